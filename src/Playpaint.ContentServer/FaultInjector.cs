@@ -1,0 +1,61 @@
+using System.Collections.Concurrent;
+
+namespace Playpaint.ContentServer;
+
+/// <summary>
+/// Faults that content responses suffer, each for the request paths starting with a prefix
+/// (ordinal, on the decoded path, e.g. "/Dress/" or "/Content/Cross Promo/3.png").
+/// One fault per prefix: setting another replaces it; the longest matching prefix wins.
+/// </summary>
+public sealed class FaultInjector
+{
+    readonly ConcurrentDictionary<string, Fault> faults = new(StringComparer.Ordinal);
+
+    /// <summary>Holds each response back for <paramref name="delay"/> before sending it normally.</summary>
+    public void Delay(string pathPrefix, TimeSpan delay) => Set(pathPrefix, new Fault(FaultKind.Delay, Delay: delay));
+
+    /// <summary>Answers with <paramref name="statusCode"/> and a short text body instead of the content.</summary>
+    public void FailWith(string pathPrefix, int statusCode)
+    {
+        if (statusCode is < 100 or > 599)
+            throw new ArgumentOutOfRangeException(nameof(statusCode), statusCode, "not an HTTP status");
+        Set(pathPrefix, new Fault(FaultKind.Status, StatusCode: statusCode));
+    }
+
+    /// <summary>Drops the connection before any response is sent.</summary>
+    public void AbortConnection(string pathPrefix) => Set(pathPrefix, new Fault(FaultKind.Abort));
+
+    /// <summary>Announces the full length, sends the first half of the body, then drops the connection.</summary>
+    public void TruncateBody(string pathPrefix) => Set(pathPrefix, new Fault(FaultKind.Truncate));
+
+    /// <summary>Sends a complete response with scrambled bytes (a PNG keeps its eight-byte signature).</summary>
+    public void CorruptBody(string pathPrefix) => Set(pathPrefix, new Fault(FaultKind.Corrupt));
+
+    /// <summary>Removes the fault of one prefix, or every fault when <paramref name="pathPrefix"/> is null.</summary>
+    public void Clear(string? pathPrefix = null)
+    {
+        if (pathPrefix == null)
+            faults.Clear();
+        else
+            faults.TryRemove(pathPrefix, out _);
+    }
+
+    internal Fault? Find(string path)
+    {
+        Fault? found = null;
+        var foundLength = -1;
+        foreach (var (prefix, fault) in faults)
+        {
+            if (prefix.Length > foundLength && path.StartsWith(prefix, StringComparison.Ordinal))
+                (found, foundLength) = (fault, prefix.Length);
+        }
+        return found;
+    }
+
+    void Set(string pathPrefix, Fault fault)
+    {
+        if (string.IsNullOrEmpty(pathPrefix) || pathPrefix[0] != '/')
+            throw new ArgumentException("a path prefix starts with '/'", nameof(pathPrefix));
+        faults[pathPrefix] = fault;
+    }
+}
