@@ -1,0 +1,112 @@
+using Playpaint.Engine.Diagnostics;
+
+namespace Playpaint.Engine.Core;
+
+/// <summary>Scenes registered by name and build index; loads and activates them.</summary>
+public sealed class SceneManager
+{
+    readonly World world;
+    readonly List<(string Name, Action<Scene> Build)> registered = [];
+    readonly Scene persistent;
+    SceneLoad? pending;
+    Scene? building;
+
+    internal SceneManager(World world)
+    {
+        this.world = world;
+        persistent = new Scene("DontDestroyOnLoad", -1);
+        ActiveScene = new Scene("Empty", -1);
+    }
+
+    /// <summary>The scene on show.</summary>
+    public Scene ActiveScene { get; private set; }
+    /// <summary>The scene holding long-lived nodes.</summary>
+    public Scene PersistentScene => persistent;
+    /// <summary>Raised after a scene has been built and made active.</summary>
+    public event Action<Scene>? SceneActivated;
+
+    /// <summary>Number of registered scenes.</summary>
+    public int SceneCount => registered.Count;
+
+    internal Scene SceneForNewRoots => building ?? ActiveScene;
+
+    /// <summary>Registers a scene builder; its build index is the registration order.</summary>
+    public void Register(string name, Action<Scene> build)
+    {
+        if (registered.Exists(s => s.Name == name)) throw new InvalidOperationException($"scene {name} registered twice");
+        registered.Add((name, build));
+    }
+
+    /// <summary>True when a scene of that name is registered.</summary>
+    public bool Exists(string name) => registered.Exists(s => s.Name == name);
+
+    /// <summary>Name of the scene at <paramref name="buildIndex"/>.</summary>
+    public string NameOf(int buildIndex) => registered[buildIndex].Name;
+
+    /// <summary>Loads a scene; it becomes active at the start of the next frame.</summary>
+    public SceneLoad LoadScene(string name) => LoadSceneAsync(name);
+
+    /// <summary>Loads a scene by build index.</summary>
+    public SceneLoad LoadScene(int buildIndex) => LoadSceneAsync(NameOf(buildIndex));
+
+    /// <summary>Loads a scene by build index in the background.</summary>
+    public SceneLoad LoadSceneAsync(int buildIndex) => LoadSceneAsync(NameOf(buildIndex));
+
+    /// <summary>Loads a scene in the background; see <see cref="SceneLoad"/>.</summary>
+    public SceneLoad LoadSceneAsync(string name)
+    {
+        if (!Exists(name)) throw new ArgumentException($"no scene named {name}", nameof(name));
+        if (pending is { IsDone: false }) Log.Warn($"Scene load of {pending.SceneName} replaced by {name}");
+        pending = new SceneLoad(name);
+        return pending;
+    }
+
+    /// <summary>Builds and activates a scene at once (start-up and tests).</summary>
+    public void ActivateNow(string name) => Activate(name);
+
+    /// <summary>Advances a pending load; called by the world at the start of a frame.</summary>
+    internal void Advance()
+    {
+        if (pending == null) return;
+        if (pending.Progress < 0.9f) { pending.Progress = 0.9f; return; }
+        if (!pending.AllowSceneActivation) return;
+        var load = pending;
+        pending = null;
+        Activate(load.SceneName);
+        load.Progress = 1f;
+        load.IsDone = true;
+    }
+
+    void Activate(string name)
+    {
+        var index = registered.FindIndex(s => s.Name == name);
+        var old = ActiveScene;
+        foreach (var root in old.Roots.ToArray()) { root.MarkDestroyed(); root.FinishDestroy(); }
+        world.Tweener.KillAllExcept(persistent);
+        var scene = new Scene(name, index);
+        ActiveScene = scene;
+        building = scene;
+        try { registered[index].Build(scene); }
+        finally { building = null; }
+        Log.Info($"Scene active: {name}");
+        SceneActivated?.Invoke(scene);
+    }
+
+    internal void MakePersistent(Node root)
+    {
+        if (root.Scene == persistent) return;
+        root.Scene?.RemoveRoot(root);
+        persistent.AddRoot(root);
+        SetScene(root, persistent);
+    }
+
+    static void SetScene(Node node, Scene scene)
+    {
+        node.Scene = scene;
+        foreach (var c in node.Children) SetScene(c, scene);
+    }
+
+    /// <summary>The first node named <paramref name="name"/> in the active scene, then in the persistent one.</summary>
+    public Node? Find(string name, bool activeOnly = false) =>
+        ActiveScene.Find(name, activeOnly) ?? persistent.Find(name, activeOnly);
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Playpaint.Engine.Input;
+
+/// <summary>
+/// Input played from a queue of gestures (taps, drags, wheel turns, held fingers), for tests and
+/// scripted runs. Positions are screen pixels, origin bottom-left.
+/// </summary>
+public sealed class ScriptedInputSource : IInputSource
+{
+    readonly Queue<Gesture> queue = new();
+    readonly Dictionary<int, Vector2> held = [];
+    Gesture? current;
+    float wheel;
+
+    /// <inheritdoc />
+    public Vector2? HoverPosition { get; private set; }
+
+    /// <summary>True when no gesture is queued or playing.</summary>
+    public bool IsIdle => current == null && queue.Count == 0;
+
+    /// <summary>Finger 0 goes down at <paramref name="position"/> for one frame and comes up in the next.</summary>
+    public void Tap(Vector2 position) => queue.Enqueue(new Gesture(position, position, 0f));
+
+    /// <summary>Finger 0 goes down at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="seconds"/>, then comes up.</summary>
+    public void Drag(Vector2 from, Vector2 to, float seconds) => queue.Enqueue(new Gesture(from, to, Math.Max(0f, seconds)));
+
+    /// <summary>Turns the wheel in the next frame.</summary>
+    public void Scroll(float delta) => wheel += delta;
+
+    /// <summary>Holds finger <paramref name="id"/> down at <paramref name="position"/> until released (multi-touch).</summary>
+    public void Hold(int id, Vector2 position) => held[id] = position;
+
+    /// <summary>Lifts a held finger.</summary>
+    public void Release(int id) => held.Remove(id);
+
+    /// <inheritdoc />
+    public float Poll(float deltaTime, List<Contact> contacts)
+    {
+        foreach (var (id, pos) in held) contacts.Add(new Contact(id, pos));
+        var w = wheel;
+        wheel = 0f;
+
+        current ??= queue.Count > 0 ? queue.Dequeue() : null;
+        if (current == null) return w;
+        var g = current;
+        if (g.Released)
+        {
+            // one frame up before the next gesture, so it reads as a new touch
+            current = null;
+            return w;
+        }
+        if (g.Frames > 0) g.Elapsed += deltaTime;
+        g.Frames++;
+        var t = g.Seconds <= 0f ? 1f : Math.Min(1f, g.Elapsed / g.Seconds);
+        var pos2 = Vector2.Lerp(g.From, g.To, t);
+        contacts.Add(new Contact(0, pos2));
+        HoverPosition = pos2;
+        if (t >= 1f && g.Frames >= 2 || g.Seconds <= 0f) g.Released = true;
+        return w;
+    }
+
+    sealed class Gesture(Vector2 from, Vector2 to, float seconds)
+    {
+        public readonly Vector2 From = from, To = to;
+        public readonly float Seconds = seconds;
+        public float Elapsed;
+        public int Frames;
+        public bool Released;
+    }
+}
