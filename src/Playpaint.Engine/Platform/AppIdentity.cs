@@ -1,0 +1,11 @@
+namespace Playpaint.Engine.Platform;
+
+/// <summary>How the app names itself to the system and the store.</summary>
+/// <param name="PackageId">The store package id, used in store links.</param>
+/// <param name="ProductName">The product name, used as the title of notifications.</param>
+/// <param name="DisplayName">The name shown to the user, also a gallery album name.</param>
+public sealed record AppIdentity(string PackageId, string ProductName, string DisplayName)
+{
+    /// <summary>This app.</summary>
+    public static AppIdentity Playpaint { get; } = new("com.playpaint.kids", "Playpaint", "Playpaint");
+}

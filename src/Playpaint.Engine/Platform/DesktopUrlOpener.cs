@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Playpaint.Engine.Diagnostics;
+
+namespace Playpaint.Engine.Platform;
+
+/// <summary>
+/// Opens URLs with xdg-open, the URL passed as one argument and no shell in between.
+/// Store links (market://details?id=ID) become the store's web page, which a desktop can show.
+/// </summary>
+public sealed class DesktopUrlOpener : IUrlOpener
+{
+    /// <summary>The desktop's opener program.</summary>
+    public const string OpenerProgram = "xdg-open";
+
+    private const string StorePage = "https://play.google.com/store/apps/details?id=";
+
+    private static readonly HashSet<string> AllowedSchemes = ["https", "http", "mailto", "market"];
+
+    private readonly IProcessLauncher launcher;
+
+    /// <summary>Creates an opener that starts processes through <paramref name="launcher"/>.</summary>
+    public DesktopUrlOpener(IProcessLauncher launcher) => this.launcher = launcher;
+
+    /// <inheritdoc/>
+    public bool Open(string url)
+    {
+        var target = ToOpenable(url);
+        if (target == null)
+            return false;
+        var start = new ProcessStartInfo(OpenerProgram) { UseShellExecute = false };
+        start.ArgumentList.Add(target);
+        return launcher.Start(start);
+    }
+
+    /// <summary>
+    /// The URL the desktop should open for <paramref name="url"/>, or null (logged) when it is
+    /// refused: a scheme outside the allowed four, a malformed URL or a bad store id.
+    /// </summary>
+    public static string? ToOpenable(string url)
+    {
+        if (string.IsNullOrWhiteSpace(url) || url.Any(char.IsControl)
+            || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri))
+        {
+            Log.Warn($"URL not opened, it is not a valid address: {url}");
+            return null;
+        }
+        if (!AllowedSchemes.Contains(uri.Scheme))
+        {
+            Log.Warn($"URL not opened, scheme {uri.Scheme} is not allowed: {url}");
+            return null;
+        }
+        if (uri.Scheme != "market")
+            return uri.AbsoluteUri;
+
+        var id = StoreId(uri);
+        if (id == null)
+        {
+            Log.Warn($"Store link not opened, the package id is not valid: {url}");
+            return null;
+        }
+        return StorePage + id;
+    }
+
+    // the id of market://details?id=ID, or null when the link has another form or a bad id
+    private static string? StoreId(Uri uri)
+    {
+        if (!uri.Host.Equals("details", StringComparison.OrdinalIgnoreCase) || uri.AbsolutePath is not ("" or "/"))
+            return null;
+        string? id = null;
+        foreach (var pair in uri.Query.TrimStart('?').Split('&', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = pair.Split('=', 2);
+            if (parts[0] == "id")
+                id = parts.Length == 2 ? Uri.UnescapeDataString(parts[1]) : "";
+        }
+        return PackageId.IsValid(id) ? id : null;
+    }
+}
