@@ -153,7 +153,7 @@ public sealed class Node
     /// <summary>Adds an existing, unattached component.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.Node != null) throw new InvalidOperationException("component is already attached");
+        if (component.IsAttached) throw new InvalidOperationException("component is already attached");
         component.Attach(this);
         components.Add(component);
         component.OnHierarchyActiveChanged();

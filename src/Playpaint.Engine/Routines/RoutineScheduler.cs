@@ -45,7 +45,10 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count && i < routines.Count; i++)
         {
             var r = routines[i];
-            if (r.IsDone || !IsDue(r, phase)) continue;
+            if (r.IsDone) continue;
+            // a routine ends with the request to destroy its owner, not a frame later
+            if (!r.Owner.IsAlive) { r.Stop(); continue; }
+            if (!IsDue(r, phase)) continue;
             Advance(r);
         }
         routines.RemoveAll(r => r.IsDone);
