@@ -29,8 +29,19 @@ public sealed class AppSettings
     /// <summary>Builds the settings from the three sources; <paramref name="baseDirectory"/> holds appsettings.json (the executable's folder by default).</summary>
     public static AppSettings Load(IEnumerable<string> args, string? baseDirectory = null)
     {
+        var file = Path.Combine(baseDirectory ?? AppContext.BaseDirectory, FileName);
         var configuration = new ConfigurationBuilder()
-            .AddJsonFile(Path.Combine(baseDirectory ?? AppContext.BaseDirectory, FileName), optional: true, reloadOnChange: false)
+            .AddJsonFile(source =>
+            {
+                source.Path = file;
+                source.Optional = true;
+                source.ResolveFileProvider();
+                source.OnLoadException = failure =>
+                {
+                    Log.Error($"Settings file {file} is not valid and is ignored: {failure.Exception.InnerException?.Message ?? failure.Exception.Message}");
+                    failure.Ignore = true;
+                };
+            })
             .AddEnvironmentVariables(EnvironmentPrefix)
             .AddCommandLine(NormalizeArguments(args.ToList()))
             .Build();

@@ -1,0 +1,60 @@
+using Playpaint.Engine.Platform;
+
+namespace Playpaint.Engine.Tests.Platform;
+
+public class DesktopGallerySaverTests
+{
+    [Fact]
+    public void TakenName_GetsTheNextFreeSuffix_AndEarlierPicturesAreKept()
+    {
+        using var folder = new TempFolder();
+        var saver = new DesktopGallerySaver(folder.Path);
+
+        var first = saver.Save("one"u8, "My Art", "My Art 013005231226");
+        var second = saver.Save("two"u8, "My Art", "My Art 013005231226");
+        File.Delete(second!);
+        var third = saver.Save("three"u8, "My Art", "My Art 013005231226");
+        var fourth = saver.Save("four"u8, "My Art", "My Art 013005231226");
+
+        Assert.Equal(folder["My Art/My Art 013005231226.png"], first);
+        Assert.Equal(folder["My Art/My Art 013005231226 (2).png"], second);
+        Assert.Equal(second, third);
+        Assert.Equal(folder["My Art/My Art 013005231226 (3).png"], fourth);
+        Assert.Equal("one", File.ReadAllText(first!));
+        Assert.Equal("three", File.ReadAllText(third!));
+        Assert.Equal("four", File.ReadAllText(fourth!));
+        Assert.Equal(3, Directory.GetFiles(folder["My Art"], "*", SearchOption.AllDirectories).Length);
+    }
+
+    [Theory]
+    [InlineData("picture", "picture.png")]
+    [InlineData("picture.JPG", "picture.JPG")]
+    [InlineData("picture.jpeg", "picture.jpeg")]
+    [InlineData("picture.png", "picture.png")]
+    [InlineData("v1.5 picture", "v1.5 picture.png")]
+    public void NameWithoutAnImageExtension_IsStoredAsPng(string fileName, string stored)
+    {
+        using var folder = new TempFolder();
+
+        var path = new DesktopGallerySaver(folder.Path).Save("x"u8, "My Dress Art", fileName);
+
+        Assert.Equal(folder[Path.Combine("My Dress Art", stored)], path);
+    }
+
+    [Theory]
+    [InlineData("..", "x.png")]
+    [InlineData("../outside", "x.png")]
+    [InlineData("My Art", "../x.png")]
+    [InlineData("My Art", "sub/x.png")]
+    [InlineData("My Art", "")]
+    [InlineData("", "x.png")]
+    public void NameThatIsNotOnePathSegment_IsRefused(string album, string fileName)
+    {
+        using var folder = new TempFolder();
+        var root = folder["Pictures"];
+
+        Assert.Null(new DesktopGallerySaver(root).Save("x"u8, album, fileName));
+
+        Assert.Empty(Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories));
+    }
+}
