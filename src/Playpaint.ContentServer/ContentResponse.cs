@@ -37,11 +37,11 @@ internal static class ContentResponse
                 context.Abort();
                 return;
             case FaultKind.Truncate:
+                // ending short of the announced length makes the server close the connection, like a dropped download
                 response.ContentType = contentType;
                 response.ContentLength = body.Length;
                 await response.Body.WriteAsync(body.AsMemory(0, body.Length / 2), context.RequestAborted);
                 await response.Body.FlushAsync(context.RequestAborted);
-                context.Abort();
                 return;
             case FaultKind.Corrupt:
                 body = Scrambled(body);

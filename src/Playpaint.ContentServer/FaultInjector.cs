@@ -25,7 +25,7 @@ public sealed class FaultInjector
     /// <summary>Drops the connection before any response is sent.</summary>
     public void AbortConnection(string pathPrefix) => Set(pathPrefix, new Fault(FaultKind.Abort));
 
-    /// <summary>Announces the full length, sends the first half of the body, then drops the connection.</summary>
+    /// <summary>Announces the full length, sends the first half of the body, then closes the connection.</summary>
     public void TruncateBody(string pathPrefix) => Set(pathPrefix, new Fault(FaultKind.Truncate));
 
     /// <summary>Sends a complete response with scrambled bytes (a PNG keeps its eight-byte signature).</summary>
