@@ -32,16 +32,14 @@ public sealed class DesktopUrlOpener : IUrlOpener
         return launcher.Start(start);
     }
 
-    /// <summary>
-    /// The URL the desktop should open for <paramref name="url"/>, or null (logged) when it is
-    /// refused: a scheme outside the allowed four, a malformed URL or a bad store id.
-    /// </summary>
-    public static string? ToOpenable(string url)
+    // the URL the desktop should open, or null (logged) for a malformed URL, a scheme outside
+    // the allowed four or a bad store id
+    private static string? ToOpenable(string url)
     {
         if (string.IsNullOrWhiteSpace(url) || url.Any(char.IsControl)
             || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri))
         {
-            Log.Warn($"URL not opened, it is not a valid address: {url}");
+            Log.Warn($"URL not opened, it is not a valid address: {Printable(url)}");
             return null;
         }
         if (!AllowedSchemes.Contains(uri.Scheme))
@@ -60,6 +58,9 @@ public sealed class DesktopUrlOpener : IUrlOpener
         }
         return StorePage + id;
     }
+
+    // keeps a hostile URL from forging extra log lines
+    private static string Printable(string text) => string.Concat(text.Select(c => char.IsControl(c) ? '?' : c));
 
     // the id of market://details?id=ID, or null when the link has another form or a bad id
     private static string? StoreId(Uri uri)

@@ -53,7 +53,7 @@ public sealed class HttpWebClient : IWebClient
         {
             return WebResult.Fail($"network error: {e.Message}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
             return WebResult.Fail(e.Message);
         }

@@ -3,7 +3,8 @@ namespace Playpaint.Engine.Platform;
 /// <summary>
 /// The app-wide preference store, reachable from anywhere. Backed by <see cref="Store"/>, which
 /// defaults to <see cref="JsonPreferenceStore"/> in <see cref="AppFolders.Current"/>'s data folder;
-/// the app and tests may replace it.
+/// the app and tests may replace it. The default store is opened on first use, so set
+/// <see cref="AppFolders.Current"/> before that.
 /// </summary>
 public static class PlayerPrefs
 {
