@@ -39,7 +39,7 @@ public class DesktopUrlOpenerTests
     [Theory]
     [InlineData("https://example.org/a;rm -rf ~")]
     [InlineData("https://example.org/$(reboot)`id`|cat&x")]
-    [InlineData("https://example.org/?q=' \" > /tmp/out")]
+    [InlineData("https://example.org/?q=' \" > out.txt")]
     [InlineData("mailto:a@example.org?subject=x;y&body=$HOME")]
     public void ShellMetacharacters_StayInsideTheOneArgument(string url)
     {
