@@ -1,0 +1,3 @@
+using ContentBuilder;
+
+return BuildCommand.Run(args, Console.WriteLine);

@@ -1,0 +1,36 @@
+using ContentBuilder.Catalog;
+using ContentBuilder.Rendering;
+using SkiaSharp;
+
+namespace ContentBuilder.Steps;
+
+/// <summary>Built-in colouring pictures: coloring/&lt;Category&gt;/*.svg → pictures/ thumbnails and Origine/ full size.</summary>
+internal static class PictureStep
+{
+    public static IReadOnlyList<ImageManagerTemplate.Category> Run(BuildContext context)
+    {
+        var categories = new List<ImageManagerTemplate.Category>();
+        foreach (var (category, id) in context.Catalog.Categories.Select((c, i) => (c, i)))
+        {
+            var drawings = ArtworkFile.List(context.Source("coloring", category.Name), context.Log);
+            if (drawings.Count == 0)
+                context.Log($"No drawings in coloring/{category.Name}");
+            var infos = new List<ImageManagerTemplate.Category.imageInfo>();
+            foreach (var drawing in drawings)
+            {
+                var display = $"pictures/{category.Name}/{drawing.Stem}.png";
+                var full = $"Origine/{category.Name}/{drawing.Stem}.png";
+                var rendered = ArtworkRenderer.Render(context, drawing.SvgPath,
+                    [new(full, AssetSizes.PictureWidth, AssetSizes.PictureHeight, SKColors.Transparent),
+                    new(display, AssetSizes.ThumbnailWidth, AssetSizes.ThumbnailHeight, SKColors.White)]);
+                if (!rendered)
+                    continue;
+                var price = CatalogSource.PriceOf(category.Prices, drawing.Number);
+                infos.Add(new(display, full, price > 0, price));
+            }
+            PriceCheck.WarnUnused($"coloring/{category.Name}", category.Prices, drawings, context.Log);
+            categories.Add(new(id, category.Name, infos));
+        }
+        return categories;
+    }
+}
