@@ -101,7 +101,7 @@ public sealed class SoundBuilderTests : IDisposable
         File.WriteAllText(Path.Combine(source, "sounds", "sounds.json"), recipes);
         var assets = Path.Combine(folder, output);
         SoundBuilder.Build(source, assets, log.Add);
-        return Directory.GetFiles(Path.Combine(assets, "sounds")).ToDictionary(Path.GetFileName, f => File.ReadAllBytes(f))!;
+        return Directory.GetFiles(Path.Combine(assets, "sounds")).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
     }
 
     static float[] Samples(byte[] wav) => WavFile.Decode(wav, SoundBuilder.SampleRate) ?? throw new InvalidDataException("not a WAV");
