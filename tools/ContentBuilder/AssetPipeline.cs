@@ -37,6 +37,7 @@ internal static class AssetPipeline
         output.WriteText(PaletteTemplate.RelativePath, ToJson(PaletteTemplate.From(catalog.Palette)));
         OnlineCatalogStep.Run(context);
         ShaderStep.Run(context);
+        Sounds.SoundBuilder.Build(paths.Source, paths.Assets, log);
 
         output.RemoveStale(OwnedFolders, log);
         ContentHashes.Compute(paths).Write(paths.Assets);
