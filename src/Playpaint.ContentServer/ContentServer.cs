@@ -10,6 +10,7 @@ public static class ContentServer
     public const string LogCategory = "Playpaint.ContentServer";
 
     /// <summary>Starts a server on 127.0.0.1 (the options' port, or a free one) and returns once it accepts requests.</summary>
+    /// <exception cref="IOException">The port is taken.</exception>
     public static async Task<RunningContentServer> StartAsync(ContentServerOptions options, CancellationToken ct = default)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });

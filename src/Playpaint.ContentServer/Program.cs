@@ -1,9 +1,16 @@
 using Playpaint.ContentServer;
 
-// standalone: settings from appsettings.json beside the executable, the environment and the command line (--urls ...)
+// standalone: settings from appsettings.json beside the executable, the environment and the command line
+// (--urls http://127.0.0.1:PORT, --ContentFolder DIR); "contentRoot" is the web host's own key, hence another name
 var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
-var options = new ContentServerOptions();
-builder.Configuration.Bind(options);
+var settings = builder.Configuration;
+var defaults = new ContentServerOptions();
+var options = new ContentServerOptions
+{
+    ContentRoot = settings["ContentFolder"],
+    CatalogueUserName = settings["CatalogueUserName"] ?? defaults.CatalogueUserName,
+    CataloguePassword = settings["CataloguePassword"] ?? defaults.CataloguePassword,
+};
 var app = builder.Build();
 ContentServer.Configure(app, options, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(ContentServer.LogCategory));
 await app.RunAsync();
