@@ -77,8 +77,11 @@ internal static class EffectSynth
                 value = 0;
                 for (var k = 0; k < partials.Length; k++)
                 {
-                    value += partials[k][1] * Wave(layer.Wave, cycles[k]);
-                    cycles[k] += f * partials[k][0] / sampleRate;
+                    var step = f * partials[k][0] / sampleRate;
+                    // a partial above the Nyquist limit would fold back as an out-of-tune whistle
+                    if (step < 0.5)
+                        value += partials[k][1] * Wave(layer.Wave, cycles[k]);
+                    cycles[k] += step;
                     cycles[k] -= Math.Floor(cycles[k]);
                 }
                 value /= partialSum;
