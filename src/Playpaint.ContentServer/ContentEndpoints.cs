@@ -12,10 +12,10 @@ internal static partial class ContentEndpoints
 
     public static void Map(IEndpointRouteBuilder app, string root, CatalogueCredentials credentials, FaultInjector faults)
     {
-        RequestDelegate File(string folder, params string[] names) =>
+        RequestDelegate ServeFile(string folder, params string[] names) =>
             context => ContentResponse.SendFileAsync(context, SafePath.Resolve(root, folder, names), faults);
 
-        app.MapGet("/Dress/Version.txt", File("Dress", "Version.txt"));
+        app.MapGet("/Dress/Version.txt", ServeFile("Dress", "Version.txt"));
         app.MapGet("/Dress/ReadData.php", context =>
         {
             var query = context.Request.Query;
@@ -33,8 +33,8 @@ internal static partial class ContentEndpoints
                 ContentResponse.SendFileAsync(context,
                     SafePath.Resolve(root, folder, RouteValue(context, "category"), RouteValue(context, "file")), faults));
         }
-        app.MapGet("/Content/Cross Promo/version.txt", File(CrossPromoFolder, "version.txt"));
-        app.MapGet("/Content/Cross Promo/Ad Info.txt", File(CrossPromoFolder, "Ad Info.txt"));
+        app.MapGet("/Content/Cross Promo/version.txt", ServeFile(CrossPromoFolder, "version.txt"));
+        app.MapGet("/Content/Cross Promo/Ad Info.txt", ServeFile(CrossPromoFolder, "Ad Info.txt"));
         app.MapGet("/Content/Cross Promo/{file}", context =>
         {
             var file = RouteValue(context, "file");
