@@ -6,7 +6,7 @@ namespace Playpaint.Engine.Rendering;
 /// A picture with CPU-side pixels (RGBA32, rows from the bottom: index x + y·width) that is
 /// uploaded to the GPU lazily, when it is first drawn after a change.
 /// </summary>
-public sealed class Texture2D : IDisposable
+public sealed class Texture2D : Texture, IDisposable
 {
     Color32[] pixels;
 
@@ -19,22 +19,21 @@ public sealed class Texture2D : IDisposable
         pixels = new Color32[width * height];
     }
 
-    /// <summary>Width in pixels.</summary>
-    public int width { get; private set; }
-    /// <summary>Height in pixels.</summary>
-    public int height { get; private set; }
-    /// <summary>A name for logs (usually the file it came from).</summary>
-    public string name { get; set; } = "";
-    /// <summary>Bilinear filtering when scaled (off: nearest pixel).</summary>
-    public bool Smooth { get; set; } = true;
-    /// <summary>Tiles when sampled outside 0..1 (off: edge pixels are stretched).</summary>
-    public bool Repeat { get; set; }
+    /// <summary>A small opaque white texture, shared: a mask that lets every pixel through.</summary>
+    public static Texture2D whiteTexture => white ??= Filled(4, 4, new Color32(255, 255, 255, 255), "white");
+
+    static Texture2D? white;
+
+    /// <summary>A texture of one colour.</summary>
+    public static Texture2D Filled(int width, int height, Color32 colour, string name = "")
+    {
+        var t = new Texture2D(width, height) { name = name };
+        Array.Fill(t.pixels, colour);
+        return t;
+    }
+
     /// <summary>Bumped on every <see cref="Apply"/>; the backend re-uploads when it changes.</summary>
     public int Version { get; private set; } = 1;
-    /// <summary>The backend's GPU copy; owned by the backend.</summary>
-    internal object? GpuHandle { get; set; }
-    /// <summary>True after <see cref="Dispose"/>.</summary>
-    public bool IsDisposed { get; private set; }
 
     /// <summary>Raised once when the texture is disposed, so the backend can free its GPU copy.</summary>
     internal static event Action<Texture2D>? Disposed;
@@ -77,7 +76,4 @@ public sealed class Texture2D : IDisposable
         IsDisposed = true;
         Disposed?.Invoke(this);
     }
-
-    /// <inheritdoc />
-    public override string ToString() => $"{name} {width}x{height}";
 }

@@ -1,0 +1,155 @@
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Rendering;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+using Texture = Playpaint.Engine.Rendering.Texture;
+using Texture2D = Playpaint.Engine.Rendering.Texture2D;
+
+namespace Playpaint.Engine.Backend;
+
+/// <summary>
+/// GPU copies of textures and render targets: made on first use, re-uploaded when a texture's
+/// version changes, freed when the owner is disposed or released, or when it is collected
+/// without either (swept on the main thread).
+/// </summary>
+internal sealed class GpuResources : IDisposable
+{
+    const int SweepEveryFrames = 120;
+
+    readonly List<Owned> owned = [];
+    int frames;
+
+    public GpuResources()
+    {
+        Texture2D.Disposed += Free;
+        RenderTexture.Released += Free;
+    }
+
+    /// <summary>The GL texture to sample for <paramref name="texture"/> (uploaded or created as needed); 0 when it is gone.</summary>
+    public uint TextureId(Texture texture) => texture switch
+    {
+        Texture2D t => Upload(t).Texture.Id,
+        RenderTexture r => Target(r).Texture.Id,
+        _ => 0,
+    };
+
+    /// <summary>The render target of <paramref name="target"/>, created (and cleared to transparent) on first use.</summary>
+    public RenderTexture2D Target(RenderTexture target)
+    {
+        if (target.GpuHandle is GpuTarget existing)
+        {
+            ApplySampling(existing.Target.Texture, target, ref existing.Smooth, ref existing.Repeat);
+            return existing.Target;
+        }
+        if (target.IsDisposed) return default;
+        var rt = Raylib.LoadRenderTexture(target.width, target.height);
+        Raylib.BeginTextureMode(rt);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        Raylib.EndTextureMode();
+        var gpu = new GpuTarget(rt);
+        target.GpuHandle = gpu;
+        ApplySampling(rt.Texture, target, ref gpu.Smooth, ref gpu.Repeat, force: true);
+        owned.Add(new Owned(new WeakReference<Texture>(target), gpu));
+        return rt;
+    }
+
+    unsafe GpuTexture Upload(Texture2D texture)
+    {
+        var gpu = texture.GpuHandle as GpuTexture;
+        if (gpu != null && (gpu.Texture.Width != texture.width || gpu.Texture.Height != texture.height))
+        {
+            Rlgl.UnloadTexture(gpu.Texture.Id);
+            owned.RemoveAll(o => o.Gpu == gpu);
+            texture.GpuHandle = gpu = null;
+        }
+        if (texture.IsDisposed) return gpu ?? new GpuTexture(default);
+        fixed (Color32* pixels = texture.Pixels)
+        {
+            if (gpu == null)
+            {
+                var id = Rlgl.LoadTexture(pixels, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, 1);
+                gpu = new GpuTexture(new RlTexture { Id = id, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 })
+                { Version = texture.Version };
+                texture.GpuHandle = gpu;
+                owned.Add(new Owned(new WeakReference<Texture>(texture), gpu));
+                ApplySampling(gpu.Texture, texture, ref gpu.Smooth, ref gpu.Repeat, force: true);
+            }
+            else if (gpu.Version != texture.Version)
+            {
+                Rlgl.UpdateTexture(gpu.Texture.Id, 0, 0, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, pixels);
+                gpu.Version = texture.Version;
+            }
+        }
+        ApplySampling(gpu.Texture, texture, ref gpu.Smooth, ref gpu.Repeat);
+        return gpu;
+    }
+
+    static void ApplySampling(RlTexture gl, Texture texture, ref bool smooth, ref bool repeat, bool force = false)
+    {
+        if (force || smooth != texture.Smooth)
+        {
+            smooth = texture.Smooth;
+            Raylib.SetTextureFilter(gl, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
+        if (force || repeat != texture.Repeat)
+        {
+            repeat = texture.Repeat;
+            Raylib.SetTextureWrap(gl, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        }
+    }
+
+    /// <summary>Frees GPU copies whose owners were collected; call once a frame.</summary>
+    public void EndFrame()
+    {
+        if (++frames % SweepEveryFrames != 0) return;
+        for (var i = owned.Count - 1; i >= 0; i--)
+        {
+            if (owned[i].Owner.TryGetTarget(out _)) continue;
+            Unload(owned[i].Gpu);
+            owned.RemoveAt(i);
+        }
+    }
+
+    void Free(Texture texture)
+    {
+        if (texture.GpuHandle is not { } gpu) return;
+        texture.GpuHandle = null;
+        owned.RemoveAll(o => o.Gpu == gpu);
+        Unload(gpu);
+    }
+
+    static void Unload(object gpu)
+    {
+        if (!Raylib.IsWindowReady()) return;
+        if (gpu is GpuTexture t) Rlgl.UnloadTexture(t.Texture.Id);
+        else if (gpu is GpuTarget r) Raylib.UnloadRenderTexture(r.Target);
+    }
+
+    public void Dispose()
+    {
+        Texture2D.Disposed -= Free;
+        RenderTexture.Released -= Free;
+        foreach (var o in owned)
+        {
+            if (o.Owner.TryGetTarget(out var t)) t.GpuHandle = null;
+            Unload(o.Gpu);
+        }
+        owned.Clear();
+    }
+
+    sealed class GpuTexture(RlTexture texture)
+    {
+        public readonly RlTexture Texture = texture;
+        public int Version;
+        public bool Smooth, Repeat;
+    }
+
+    sealed class GpuTarget(RenderTexture2D target)
+    {
+        public readonly RenderTexture2D Target = target;
+        public bool Smooth, Repeat;
+    }
+
+    readonly record struct Owned(WeakReference<Texture> Owner, object Gpu);
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Rendering;
+using Raylib_cs;
+using BlendMode = Playpaint.Engine.Rendering.BlendMode;
+using Color = Playpaint.Engine.Core.Color;
+using Material = Playpaint.Engine.Rendering.Material;
+using Mesh = Playpaint.Engine.Rendering.Mesh;
+using Texture = Playpaint.Engine.Rendering.Texture;
+using Texture2D = Playpaint.Engine.Rendering.Texture2D;
+
+namespace Playpaint.Engine.Backend;
+
+/// <summary>
+/// Draws through rlgl's batch in y-up coordinates on every target: each pass sets an
+/// orthographic projection of its view rectangle, so GL row 0 is the bottom row, as in
+/// <see cref="Texture2D"/>. Draws with a shader flush the batch around themselves so their
+/// uniforms and extra textures apply to them alone.
+/// </summary>
+internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
+{
+    const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
+    const int FirstExtraUnit = 1, MaxExtraUnits = 7;
+
+    readonly RenderTexture screen;
+    readonly Mesh blitQuad = new() { name = "blit quad" };
+    readonly List<int> boundUnits = [];
+    bool inPass;
+
+    public RaylibGraphicsDevice(RenderTexture screen)
+    {
+        this.screen = screen;
+        Resources = new GpuResources();
+        blitQuad.vertices = [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0)];
+        blitQuad.uv = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+        blitQuad.triangles = [0, 1, 2, 0, 2, 3];
+    }
+
+    public GpuResources Resources { get; }
+
+    /// <summary>The render target the screen is drawn into before it is shown in the window.</summary>
+    public RenderTexture2D ScreenTarget => Resources.Target(screen);
+
+    public void BeginPass(RenderTexture? target, Rect view, bool clear, Color background)
+    {
+        if (inPass) EndPass();
+        var t = target ?? screen;
+        var rt = Resources.Target(t);
+        inPass = true;
+        Raylib.BeginTextureMode(rt);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(view.x, view.xMax, view.y, view.yMax, -1000, 1000);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        SetBlend(BlendMode.Alpha);
+        if (!clear) return;
+        var c = background.ToColor32();
+        Rlgl.ClearColor(c.r, c.g, c.b, c.a);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    public void EndPass()
+    {
+        if (!inPass) return;
+        SetClip(null);
+        Raylib.EndTextureMode();
+        inPass = false;
+    }
+
+    public void SetClip(Rect? area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (area is not { } a)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        var x0 = (int)MathF.Floor(a.x);
+        var y0 = (int)MathF.Floor(a.y);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, y0, Math.Max(0, (int)MathF.Ceiling(a.xMax) - x0), Math.Max(0, (int)MathF.Ceiling(a.yMax) - y0));
+    }
+
+    public void Draw(Mesh mesh, Matrix3x2 transform, Texture? texture, Material? material, Color tint)
+    {
+        var tris = mesh.triangles;
+        if (tris.Length == 0) return;
+        var textureId = texture == null || texture.IsDisposed ? Rlgl.GetTextureIdDefault() : Resources.TextureId(texture);
+        if (textureId == 0) return;
+        var program = material?.shader is { } s ? ShaderProgram.Of(s) : null;
+        SetBlend(material?.blendMode ?? BlendMode.Alpha);
+        if (program != null) BeginProgram(program, material!);
+        Rlgl.SetTexture(textureId);
+        Emit(mesh, transform, tint);
+        if (program != null) EndProgram();
+    }
+
+    /// <summary>Draws with a GL texture the backend owns (the font atlas), standard program, alpha blend.</summary>
+    public void DrawWithTexture(Mesh mesh, Matrix3x2 transform, uint textureId, Color tint)
+    {
+        SetBlend(BlendMode.Alpha);
+        Rlgl.SetTexture(textureId);
+        Emit(mesh, transform, tint);
+    }
+
+    void Emit(Mesh mesh, Matrix3x2 m, Color tint)
+    {
+        var verts = mesh.vertices;
+        var cols = mesh.colors32;
+        var uvs = mesh.uv;
+        var tris = mesh.triangles;
+        var t = tint.ToColor32();
+        var plainTint = t == new Color32(255, 255, 255, 255);
+        var count = tris.Length - tris.Length % 3;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < count; i++)
+        {
+            var index = tris[i];
+            if ((uint)index >= (uint)verts.Length) continue;
+            var c = index < cols.Length ? cols[index] : new Color32(255, 255, 255, 255);
+            if (!plainTint) c = new Color32((byte)(c.r * t.r / 255), (byte)(c.g * t.g / 255), (byte)(c.b * t.b / 255), (byte)(c.a * t.a / 255));
+            Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+            var uv = index < uvs.Length ? uvs[index] : Vector2.Zero;
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            var v = verts[index];
+            Rlgl.Vertex2f(v.X * m.M11 + v.Y * m.M21 + m.M31, v.X * m.M12 + v.Y * m.M22 + m.M32);
+        }
+        Rlgl.End();
+    }
+
+    void BeginProgram(ShaderProgram program, Material material)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(program.Gl);
+        foreach (var (name, value) in material.Floats) program.SetFloat(name, value);
+        foreach (var (name, value) in material.Vectors) program.SetVector(name, value);
+        var unit = FirstExtraUnit;
+        foreach (var (name, texture) in material.Textures)
+        {
+            if (name == Material.MainTex || unit >= FirstExtraUnit + MaxExtraUnits) continue;
+            var id = texture == null || texture.IsDisposed ? Rlgl.GetTextureIdDefault() : Resources.TextureId(texture);
+            Rlgl.ActiveTextureSlot(unit);
+            Rlgl.EnableTexture(id);
+            boundUnits.Add(unit);
+            program.SetSampler(name, unit);
+            unit++;
+        }
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    void EndProgram()
+    {
+        Rlgl.DrawRenderBatchActive();
+        foreach (var unit in boundUnits)
+        {
+            Rlgl.ActiveTextureSlot(unit);
+            Rlgl.DisableTexture();
+        }
+        boundUnits.Clear();
+        Rlgl.ActiveTextureSlot(0);
+        Raylib.EndShaderMode();
+    }
+
+    static void SetBlend(BlendMode mode)
+    {
+        switch (mode)
+        {
+            case BlendMode.Additive:
+                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Additive);
+                break;
+            case BlendMode.Replace:
+                Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
+                break;
+            default:
+                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+                Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+                break;
+        }
+    }
+
+    public void Blit(Texture? source, RenderTexture target, Material? material)
+    {
+        // passes do not nest: a blit ends the pass in progress
+        EndPass();
+        BeginPass(target, new Rect(0, 0, 1, 1), clear: false, Color.clear);
+        var replace = new Material(material ?? new Material()) { blendMode = BlendMode.Replace };
+        Draw(blitQuad, Matrix3x2.Identity, source ?? material?.mainTexture ?? Texture2D.whiteTexture, replace, Color.white);
+        EndPass();
+    }
+
+    public unsafe void ReadPixels(RenderTexture source, Color32[] into)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var rt = Resources.Target(source);
+        var image = Raylib.LoadImageFromTexture(rt.Texture);
+        try
+        {
+            new ReadOnlySpan<Color32>(image.Data, Math.Min(into.Length, image.Width * image.Height)).CopyTo(into);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public void ReadScreen(int x, int y, int width, int height, Color32[] into)
+    {
+        var all = new Color32[screen.width * screen.height];
+        ReadPixels(screen, all);
+        for (var row = 0; row < height; row++)
+            Array.Copy(all, x + (y + row) * screen.width, into, row * width, width);
+    }
+
+    public void Dispose()
+    {
+        Resources.Dispose();
+    }
+}
