@@ -22,7 +22,8 @@ internal static class ContactSheet
         using var sheet = new SKBitmap(new SKImageInfo(Columns * Cell, rows * Cell, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(new SKColor(0xF4, 0xF1, 0xEC));
-        using var font = new SKFont(SKTypeface.Default, 11);
+        using var typeface = LabelTypeface();
+        using var font = new SKFont(typeface, 12);
         using var textPaint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
 
         for (var i = 0; i < files.Count; i++)
@@ -39,6 +40,17 @@ internal static class ContactSheet
         Directory.CreateDirectory(Path.GetDirectoryName(sheetPath)!);
         File.WriteAllBytes(sheetPath, PngEncoding.Encode(sheet));
         log($"Contact sheet with {files.Count} pictures: {sheetPath}");
+    }
+
+    // Skia without fontconfig has no default face: take any TrueType font the system has
+    private static SKTypeface LabelTypeface()
+    {
+        const string fonts = "/usr/share/fonts";
+        var file = Directory.Exists(fonts)
+            ? Directory.EnumerateFiles(fonts, "*.ttf", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+                .OrderBy(f => f.Contains("Sans", StringComparison.Ordinal) ? 0 : 1).FirstOrDefault()
+            : null;
+        return (file == null ? null : SKTypeface.FromFile(file)) ?? SKTypeface.CreateDefault();
     }
 
     // glow lines are white: show them on the dark page they are drawn on; other art on a checkerboard
