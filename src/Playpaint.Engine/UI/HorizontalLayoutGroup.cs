@@ -1,0 +1,7 @@
+namespace Playpaint.Engine.UI;
+
+/// <summary>Places children in a row, left to right.</summary>
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    private protected override int StackAxis => 0;
+}

@@ -1,0 +1,23 @@
+using Playpaint.Engine.Core;
+
+namespace Playpaint.Engine.UI;
+
+/// <summary>A control that reacts to touches unless it, or a canvas group above it, is not interactable.</summary>
+public abstract class Selectable : Behaviour
+{
+    /// <summary>Reacts to touches.</summary>
+    public bool interactable { get; set; } = true;
+
+    /// <summary>The graphic touched to use the control (usually the image on the same node).</summary>
+    public Graphic? targetGraphic { get; set; }
+
+    /// <summary>Interactable, enabled, active, and every canvas group above it interactable.</summary>
+    public bool IsInteractable() => interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Node);
+
+    /// <inheritdoc />
+    protected internal override void Awake()
+    {
+        RectTransforms.Ensure(Node);
+        targetGraphic ??= Node.GetComponent<Graphic>();
+    }
+}
