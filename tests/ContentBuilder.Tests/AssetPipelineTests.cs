@@ -116,6 +116,22 @@ public class AssetPipelineTests
         Assert.True(File.Exists(Path.Combine(assets, "stickers/01-moon.png")));
     }
 
+    [Theory]
+    [InlineData("\"name\": \"Animals\"", "\"name\": \"../Animals\"", "not a plain file name")]
+    [InlineData("\"#FF0000\"", "\"red\"", "not a #RRGGBB colour")]
+    [InlineData("\"palette\":", "\"colours\":", "a section is missing")]
+    [InlineData("\"catalogVersion\": \"7\",", "\"catalogVersion\": 7 7,", "Cannot read")]
+    public void Build_RefusesABadCatalogueAndWritesNothing(string authored, string broken, string logged)
+    {
+        using var fixture = new SourceFixture();
+        fixture.Write("catalog.json", SourceFixture.Catalog.Replace(authored, broken, StringComparison.Ordinal));
+
+        Assert.False(fixture.TryBuild("assets"));
+
+        Assert.Contains(fixture.Log, line => line.Contains(logged, StringComparison.Ordinal));
+        Assert.False(Directory.Exists(Path.Combine(fixture.Source, "..", "assets")));
+    }
+
     [Fact]
     public void Build_TintsUiLayersWithTheirColour()
     {

@@ -6,7 +6,7 @@ internal sealed class SourceFixture : IDisposable
     private const string Page = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 720 848"><rect width="720" height="848" fill="#fff"/><circle cx="360" cy="424" r="200" fill="none" stroke="#000" stroke-width="12"/></svg>""";
     private const string Square = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 256 256"><rect x="20" y="20" width="216" height="216" rx="40" fill="currentColor"/></svg>""";
 
-    private const string Catalog = """
+    public const string Catalog = """
         {
           "catalogVersion": "7", "crossPromoVersion": "2",
           "ownPackageId": "com.playpaint.kids", "ownAppNumber": 1, "storeIdPrefix": "com.maker.",
@@ -55,10 +55,11 @@ internal sealed class SourceFixture : IDisposable
     /// <summary>Builds into the named output folder; returns that folder.</summary>
     public string Build(string outputName = "assets")
     {
-        var output = Path.Combine(_root, outputName);
-        Assert.True(AssetPipeline.Run(new BuildPaths(Source, output, null), _log.Add), string.Join("\n", _log));
-        return output;
+        Assert.True(TryBuild(outputName), string.Join("\n", _log));
+        return Path.Combine(_root, outputName);
     }
+
+    public bool TryBuild(string outputName) => AssetPipeline.Run(new BuildPaths(Source, Path.Combine(_root, outputName), null), _log.Add);
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using SkiaSharp;
 
 namespace ContentBuilder.Catalog;
 
@@ -40,10 +41,10 @@ internal sealed record CatalogSource(
         try
         {
             var catalog = JsonSerializer.Deserialize<CatalogSource>(File.ReadAllText(path), Options);
-            if (catalog?.Categories == null || catalog.Palette == null || catalog.OnlinePrices == null
-                || catalog.StickerPrices == null || catalog.PatternPrices == null)
+            var problem = ProblemOf(catalog);
+            if (problem != null)
             {
-                log($"{path}: a section is missing");
+                log($"{path}: {problem}");
                 return null;
             }
             return catalog;
@@ -56,6 +57,21 @@ internal sealed record CatalogSource(
     }
 
     /// <summary>The coin price of a numbered item, 0 when it is free.</summary>
-    public static int PriceOf(IReadOnlyDictionary<int, int> prices, int number) =>
-        prices.TryGetValue(number, out var price) && price > 0 ? price : 0;
+    public static int PriceOf(IReadOnlyDictionary<int, int>? prices, int number) =>
+        prices != null && prices.TryGetValue(number, out var price) && price > 0 ? price : 0;
+
+    // category names become folder names and catalogue entries, so they must be plain file names
+    private static string? ProblemOf(CatalogSource? catalog)
+    {
+        if (catalog?.Categories == null || catalog.Palette == null || catalog.OnlinePrices == null
+            || catalog.StickerPrices == null || catalog.PatternPrices == null
+            || catalog.CatalogVersion == null || catalog.CrossPromoVersion == null
+            || catalog.OwnPackageId == null || catalog.StoreIdPrefix == null)
+            return "a section is missing";
+        if (catalog.Categories.FirstOrDefault(c => !SafeName.IsFileName(c?.Name)) is { } category)
+            return $"category name \"{category?.Name}\" is not a plain file name";
+        if (catalog.Palette.FirstOrDefault(c => c?.Color == null || !SKColor.TryParse(c.Color, out _)) is { } color)
+            return $"palette colour \"{color?.Color}\" is not a #RRGGBB colour";
+        return null;
+    }
 }

@@ -38,7 +38,10 @@ internal static class UiStep
             return;
         }
         foreach (var item in manifest?.Items ?? [])
-            RenderItem(context, item);
+        {
+            if (item != null)
+                RenderItem(context, item);
+        }
     }
 
     private static SKRect Placement(Item item, float[]? box, Action<string> log)
@@ -55,12 +58,14 @@ internal static class UiStep
 
     private static void RenderItem(BuildContext context, Item item)
     {
-        if (item.Width <= 0 || item.Height <= 0 || item.Layers == null || item.Layers.Count == 0)
+        if (!SafeName.IsFileName(item.Name) || item.Width <= 0 || item.Height <= 0 || item.Layers == null || item.Layers.Count == 0)
         {
-            context.Log($"Skipped ui item \"{item.Name}\": it needs a size and layers");
+            context.Log($"Skipped ui item \"{item.Name}\": it needs a plain file name, a size and layers");
             return;
         }
-        var pictures = item.Layers.Select(l => SvgRasterizer.Load(context.Source("ui", l.Svg), l.Color, context.Log)).ToList();
+        var pictures = item.Layers
+            .Select(l => l?.Svg == null ? null : SvgRasterizer.Load(context.Source("ui", l.Svg), l.Color, context.Log))
+            .ToList();
         try
         {
             if (pictures.Any(p => p == null))
@@ -73,7 +78,7 @@ internal static class UiStep
             {
                 canvas.Clear(SKColors.Transparent);
                 for (var i = 0; i < pictures.Count; i++)
-                    SvgRasterizer.Draw(canvas, pictures[i]!, Placement(item, item.Layers[i].Box, context.Log));
+                    SvgRasterizer.Draw(canvas, pictures[i]!, Placement(item, item.Layers[i]!.Box, context.Log));
             }
             context.Output.WritePng($"ui/{item.Name}.png", bitmap);
         }
