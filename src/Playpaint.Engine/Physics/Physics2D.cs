@@ -36,4 +36,19 @@ public static class Physics2D
         var all = PhysicsWorld2D.Find(World.Current)?.OverlapPoint(point, layerMask);
         return all is { Count: > 0 } ? all[0] : null;
     }
+
+    /// <summary>
+    /// The nearest collider on a layer of <paramref name="layerMask"/> met by the ray from
+    /// <paramref name="origin"/> along <paramref name="direction"/> within
+    /// <paramref name="distance"/>; a shape containing the origin is met at distance 0.
+    /// </summary>
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        var hits = PhysicsWorld2D.Find(World.Current)?.Raycast(origin, direction, distance, layerMask);
+        return hits is { Count: > 0 } ? hits[0] : default;
+    }
+
+    /// <summary>Every collider met by the ray, nearest first (see <see cref="Raycast"/>); with a zero direction or distance, the colliders containing the origin.</summary>
+    public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        PhysicsWorld2D.Find(World.Current)?.Raycast(origin, direction, distance, layerMask).ToArray() ?? [];
 }

@@ -25,6 +25,9 @@ internal sealed class PhysicsWorld2D
     readonly TriggerTracker triggers = new();
     long joined;
 
+    // rays need an end point: "infinite" stops here
+    const float MaxRayLength = 100000f;
+
     PhysicsWorld2D(World world)
     {
         this.world = world;
@@ -106,5 +109,31 @@ internal sealed class PhysicsWorld2D
             return byDepth != 0 ? byDepth : a.JoinOrder.CompareTo(b.JoinOrder);
         });
         return found;
+    }
+
+    /// <summary>
+    /// Colliders met by the ray, nearest first, one hit each. Shapes that contain the origin are
+    /// hit at distance 0, so a zero direction or distance makes this a point query.
+    /// </summary>
+    public List<RaycastHit2D> Raycast(Vector2 origin, Vector2 direction, float distance, LayerMask layerMask)
+    {
+        var hits = new List<RaycastHit2D>();
+        var backwards = direction.LengthSquared() > 0f ? -Vector2.Normalize(direction) : Vector2.Zero;
+        foreach (var c in OverlapPoint(origin, layerMask)) hits.Add(new RaycastHit2D(c, origin, backwards, 0f));
+        var reach = MathF.Min(distance, MaxRayLength);
+        if (backwards == Vector2.Zero || !(reach > 0f)) return hits;
+
+        var end = origin - backwards * reach;
+        simulation.RayCast((fixture, point, normal, fraction) =>
+        {
+            if (fixture.Tag is not Collider2D c || !layerMask.Contains(c.Node.Layer)) return -1f;
+            var hit = new RaycastHit2D(c, point.ToNumerics(), normal.ToNumerics(), fraction * reach);
+            var known = hits.FindIndex(h => h.collider == c);
+            if (known < 0) hits.Add(hit);
+            else if (hit.distance < hits[known].distance) hits[known] = hit;
+            return 1f;
+        }, origin.ToAether(), end.ToAether());
+        hits.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        return hits;
     }
 }

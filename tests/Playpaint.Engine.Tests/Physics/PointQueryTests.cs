@@ -97,4 +97,24 @@ public class PointQueryTests
         Assert.False(polygon.OverlapPoint(new Vector2(2f, 2f)));
         Assert.Equal(Rect.MinMax(Vector2.Zero, new Vector2(3f, 3f)), polygon.bounds);
     }
+
+    [Fact]
+    public void Raycast_MeetsCollidersNearestFirst_AndAZeroRayIsAPointQuery()
+    {
+        NewWorld();
+        var near = new Node("near") { LocalPosition = new Vector3(3f, 0f, 0f) }.AddComponent<BoxCollider2D>();
+        new Node("far") { LocalPosition = new Vector3(6f, 0f, 0f) }.AddComponent<BoxCollider2D>();
+        Circle("under", Vector2.Zero, DotLayer, radius: 0.5f);
+
+        var all = Physics2D.RaycastAll(Vector2.Zero, Vector2.UnitX, 10f, Physics2D.AllLayers);
+        Assert.Equal(["under", "near", "far"], all.Select(h => h.collider!.Node.Name));
+        Assert.Equal(0f, all[0].distance);
+        Assert.Equal(2.5f, all[1].distance, 1);
+
+        var first = Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 10f, ~(1 << DotLayer));
+        Assert.Same(near, first.collider);
+        Assert.Equal(new Vector2(-1f, 0f), first.normal);
+        Assert.False(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 2f, ~(1 << DotLayer)));
+        Assert.Equal(["under"], Physics2D.RaycastAll(Vector2.Zero, Vector2.Zero, 0f, Physics2D.AllLayers).Select(h => h.collider!.Node.Name));
+    }
 }
