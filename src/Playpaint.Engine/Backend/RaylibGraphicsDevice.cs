@@ -92,8 +92,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var program = material?.shader is { } s ? ShaderProgram.Of(s) : null;
         SetBlend(material?.blendMode ?? BlendMode.Alpha);
         if (program != null) BeginProgram(program, material!);
-        Rlgl.SetTexture(textureId);
-        Emit(mesh, transform, tint);
+        Emit(mesh, transform, textureId, tint);
         if (program != null) EndProgram();
     }
 
@@ -101,11 +100,10 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void DrawWithTexture(Mesh mesh, Matrix3x2 transform, uint textureId, Color tint)
     {
         SetBlend(BlendMode.Alpha);
-        Rlgl.SetTexture(textureId);
-        Emit(mesh, transform, tint);
+        Emit(mesh, transform, textureId, tint);
     }
 
-    void Emit(Mesh mesh, Matrix3x2 m, Color tint)
+    void Emit(Mesh mesh, Matrix3x2 m, uint textureId, Color tint)
     {
         var verts = mesh.vertices;
         var cols = mesh.colors32;
@@ -114,7 +112,11 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var t = tint.ToColor32();
         var plainTint = t == new Color32(255, 255, 255, 255);
         var count = tris.Length - tris.Length % 3;
+        // rlgl's batch: a texture change may open a draw call in quad mode and a mode change
+        // resets the texture, so the texture is set on both sides of Begin
+        Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         for (var i = 0; i < count; i++)
         {
             var index = tris[i];
@@ -163,7 +165,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Raylib.EndShaderMode();
     }
 
-    static void SetBlend(BlendMode mode)
+    internal static void SetBlend(BlendMode mode)
     {
         switch (mode)
         {

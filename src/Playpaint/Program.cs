@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Playpaint;
+using Playpaint.Engine.Audio;
+using Playpaint.Engine.Backend;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Diagnostics;
+using Playpaint.Engine.Input;
+using Playpaint.Engine.Platform;
+
+const int ScriptFailedExitCode = 3;
+const double FrameSeconds = 1.0 / 60.0;
+
+var settings = AppSettings.Load(args);
+Log.Configure(settings.LogFile);
+var options = CommandLine.From(settings);
+AppFolders.Current = AppFolders.Resolve(settings.DataDir);
+PlatformServices.Reachability = new DesktopReachability(settings.ContentHost);
+AudioOutput.Muted = options.Mute;
+
+string[]? script = null;
+if (options.ScriptFile != null && (script = ScriptRunner.ReadLines(options.ScriptFile)) == null)
+    return ScriptFailedExitCode;
+
+using var host = new RaylibHost(options.WindowWidth, options.WindowHeight);
+var world = new World(options.FixedDeltaTime is { } step ? new FixedClock(step) : new RealClock());
+world.SceneManager.Register(StartScene.Name, StartScene.Build);
+
+var scripted = script != null ? new ScriptedInputSource() : null;
+host.Attach(world, scripted);
+var runner = script != null ? new ScriptRunner(script, world, scripted!, () => host.Letterbox, host.CaptureWindow) : null;
+world.SceneManager.ActivateNow(world.SceneManager.NameOf(0));
+
+var stats = options.FrameStats ? new FrameStats() : null;
+var exitCode = 0;
+var pace = Stopwatch.StartNew();
+while (!host.CloseRequested)
+{
+    var state = runner?.Tick() ?? ScriptState.Finished;
+    if (state == ScriptState.Quit) break;
+    if (state == ScriptState.Failed) { exitCode = ScriptFailedExitCode; break; }
+
+    var (l, t, r, b) = options.SafeAreaInsets;
+    Screen.safeArea = host.Letterbox.SafeArea(l, t, r, b);
+    var start = Stopwatch.GetTimestamp();
+    host.Frame();
+    stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+
+    // a fixed step runs flat out (scripted runs, measurements); real time is held to 60 frames a second
+    if (options.FixedDeltaTime == null) WaitForNextFrame(pace);
+}
+
+if (stats != null) Console.WriteLine(stats.Summary());
+return exitCode;
+
+static void WaitForNextFrame(Stopwatch pace)
+{
+    var left = FrameSeconds - pace.Elapsed.TotalSeconds;
+    if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
+    while (pace.Elapsed.TotalSeconds < FrameSeconds) Thread.SpinWait(50);
+    pace.Restart();
+}

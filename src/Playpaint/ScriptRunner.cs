@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Playpaint.Engine.Backend;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Diagnostics;
+using Playpaint.Engine.Input;
+using Playpaint.Engine.Platform;
+using Playpaint.Engine.Rendering;
+using Playpaint.Engine.UI;
+
+namespace Playpaint;
+
+/// <summary>
+/// Plays a script, one command a line, one command at a time between frames. Coordinates are
+/// window pixels from the top-left. A command that cannot be carried out is logged as
+/// "Script failed: LINE" and ends the run with <see cref="ScriptState.Failed"/>.
+/// </summary>
+internal sealed class ScriptRunner
+{
+    const double SceneTimeoutSeconds = 30;
+
+    readonly string[] lines;
+    readonly World world;
+    readonly ScriptedInputSource input;
+    readonly Func<Letterbox> letterbox;
+    readonly Action<Action<Texture2D>> captureWindow;
+    int next;
+    Func<Progress>? waitingFor;
+
+    public ScriptRunner(string[] lines, World world, ScriptedInputSource input, Func<Letterbox> letterbox, Action<Action<Texture2D>> captureWindow)
+    {
+        this.lines = lines;
+        this.world = world;
+        this.input = input;
+        this.letterbox = letterbox;
+        this.captureWindow = captureWindow;
+    }
+
+    /// <summary>Reads a script file; null (logged as a failure) when it cannot be read.</summary>
+    public static string[]? ReadLines(string path)
+    {
+        try { return File.ReadAllLines(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Script failed: {path} cannot be read ({e.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>Advances the script; call once before each frame.</summary>
+    public ScriptState Tick()
+    {
+        while (true)
+        {
+            if (waitingFor != null)
+            {
+                var progress = waitingFor();
+                if (progress == Progress.Pending) return ScriptState.Running;
+                waitingFor = null;
+                if (progress == Progress.Failed) return Fail(lines[next - 1].Trim());
+            }
+            if (next >= lines.Length) return ScriptState.Finished;
+            var line = lines[next++].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var state = Start(line);
+            if (state != ScriptState.Running) return state;
+            // a command that waits holds the script until a later frame
+            if (waitingFor != null) return ScriptState.Running;
+        }
+    }
+
+    ScriptState Start(string line)
+    {
+        var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        var args = parts[1..];
+        switch (parts[0])
+        {
+            case "wait" when args.Length == 1 && Number(args[0]) is { } seconds and >= 0:
+                var until = world.Time + seconds;
+                waitingFor = () => world.Time >= until ? Progress.Done : Progress.Pending;
+                return ScriptState.Running;
+            case "wait-scene" when args.Length >= 1:
+                var name = string.Join(' ', args);
+                var clock = Stopwatch.StartNew();
+                waitingFor = () => world.SceneManager.ActiveScene.Name == name ? Progress.Done
+                    : clock.Elapsed.TotalSeconds > SceneTimeoutSeconds ? Progress.Failed : Progress.Pending;
+                return ScriptState.Running;
+            case "tap" when args.Length == 2 && Point(args[0], args[1]) is { } at:
+                input.Tap(letterbox().WindowToScreen(at));
+                waitingFor = InputPlayed;
+                return ScriptState.Running;
+            case "tap-node" when args.Length >= 1:
+                if (NodeCentre(string.Join(' ', args)) is not { } centre) return Fail(line);
+                input.Tap(centre);
+                waitingFor = InputPlayed;
+                return ScriptState.Running;
+            case "drag" when args.Length == 5 && Point(args[0], args[1]) is { } from && Point(args[2], args[3]) is { } to && Number(args[4]) is { } duration and >= 0:
+                var box = letterbox();
+                input.Drag(box.WindowToScreen(from), box.WindowToScreen(to), duration);
+                waitingFor = InputPlayed;
+                return ScriptState.Running;
+            case "screenshot" when args.Length >= 1:
+                return Screenshot(string.Join(' ', args));
+            case "quit" when args.Length == 0:
+                return ScriptState.Quit;
+            default:
+                return Fail(line);
+        }
+    }
+
+    ScriptState Screenshot(string path)
+    {
+        var written = false;
+        var failed = false;
+        captureWindow(shot =>
+        {
+            try
+            {
+                var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                AtomicFile.WriteAllBytes(path, ImageConversion.EncodeToPNG(shot));
+                Log.Info($"Screenshot written: {path}");
+                written = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Error($"Screenshot {path} cannot be written: {e.Message}");
+                failed = true;
+            }
+        });
+        waitingFor = () => failed ? Progress.Failed : written ? Progress.Done : Progress.Pending;
+        return ScriptState.Running;
+    }
+
+    // the centre of the first active node of that name: a UI node by its rectangle, a world node through the main camera
+    Vector2? NodeCentre(string name)
+    {
+        var node = world.SceneManager.Find(name, activeOnly: true);
+        if (node == null) return null;
+        if (node.GetComponent<RectTransform>() is { } rt)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            rt.GetWorldCorners(corners);
+            var sum = corners[0] + corners[1] + corners[2] + corners[3];
+            return new Vector2(sum.X, sum.Y) / 4f;
+        }
+        if (Camera.main is not { } camera) return null;
+        var p = camera.WorldToScreenPoint(node.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    Progress InputPlayed() => input.IsIdle ? Progress.Done : Progress.Pending;
+
+    ScriptState Fail(string line)
+    {
+        Log.Error($"Script failed: {line}");
+        return ScriptState.Failed;
+    }
+
+    static float? Number(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : null;
+
+    static Vector2? Point(string x, string y) => Number(x) is { } px && Number(y) is { } py ? new Vector2(px, py) : null;
+
+    enum Progress { Pending, Done, Failed }
+}
