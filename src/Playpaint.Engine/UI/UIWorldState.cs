@@ -3,7 +3,11 @@ using Playpaint.Engine.Core;
 
 namespace Playpaint.Engine.UI;
 
-/// <summary>The UI bookkeeping of one world: its enabled canvases in drawing order and the layouts waiting for a rebuild.</summary>
+/// <summary>
+/// The UI bookkeeping of one world: its enabled canvases in drawing order and the layouts
+/// waiting for a rebuild, which are rebuilt when the frame is drawn (and earlier when touches
+/// or a scroll view need them).
+/// </summary>
 internal sealed class UIWorldState
 {
     static readonly ConditionalWeakTable<World, UIWorldState> States = new();
@@ -14,7 +18,11 @@ internal sealed class UIWorldState
     internal readonly List<RectTransform> DirtyLayouts = [];
     internal int LayoutRebuildCount;
 
-    internal static UIWorldState Of(World world) => States.GetValue(world, static _ => new UIWorldState());
+    internal static UIWorldState Of(World world) => States.GetValue(world, static w =>
+    {
+        w.Draw += () => LayoutRebuilder.RebuildDirty(w);
+        return new UIWorldState();
+    });
 
     internal void Add(Canvas canvas)
     {
