@@ -21,19 +21,28 @@ public static class Triangulator
 
         var ring = new List<int>(n);
         for (var i = 0; i < n; i++) ring.Add(i);
+        // only reflex (or flat) corners can lie inside an ear, so only they are tested
+        var reflex = new bool[n];
+        for (var i = 0; i < n; i++) reflex[i] = Turn(points, ring, i, winding) <= 0f;
+
         var result = new int[(n - 2) * 3];
         var written = 0;
         var at = 0;
         while (ring.Count > 3)
         {
-            var ear = FindEar(points, ring, winding, at);
+            var ear = FindEar(points, ring, reflex, winding, at);
             var count = ring.Count;
             result[written++] = ring[(ear + count - 1) % count];
             result[written++] = ring[ear];
             result[written++] = ring[(ear + 1) % count];
             ring.RemoveAt(ear);
+            count--;
+            var before = (ear + count - 1) % count;
+            var after = ear % count;
+            reflex[ring[before]] = Turn(points, ring, before, winding) <= 0f;
+            reflex[ring[after]] = Turn(points, ring, after, winding) <= 0f;
             // the next ear is usually next to the last one
-            at = Math.Max(0, ear - 1) % ring.Count;
+            at = before;
         }
         result[written++] = ring[0];
         result[written++] = ring[1];
@@ -44,7 +53,17 @@ public static class Triangulator
     /// <summary>Twice the signed area of the triangle (0, a, b): positive when b is left of a.</summary>
     internal static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    static int FindEar(IReadOnlyList<Vector2> points, List<int> ring, int winding, int start)
+    // how far corner i of the ring turns the polygon's way (negative for a reflex corner)
+    static float Turn(IReadOnlyList<Vector2> points, List<int> ring, int i, int winding)
+    {
+        var count = ring.Count;
+        var a = points[ring[(i + count - 1) % count]];
+        var b = points[ring[i]];
+        var c = points[ring[(i + 1) % count]];
+        return Cross(b - a, c - b) * winding;
+    }
+
+    static int FindEar(IReadOnlyList<Vector2> points, List<int> ring, bool[] reflex, int winding, int start)
     {
         var count = ring.Count;
         var fallback = start;
@@ -52,22 +71,24 @@ public static class Triangulator
         for (var k = 0; k < count; k++)
         {
             var i = (start + k) % count;
-            var a = points[ring[(i + count - 1) % count]];
-            var b = points[ring[i]];
-            var c = points[ring[(i + 1) % count]];
-            var turn = Cross(b - a, c - b) * winding;
+            var turn = Turn(points, ring, i, winding);
             if (turn > bestTurn) { bestTurn = turn; fallback = i; }
-            if (turn > 0f && !AnyPointInside(points, ring, i, a, b, c, winding)) return i;
+            if (turn > 0f && !AnyReflexInside(points, ring, reflex, i, winding)) return i;
         }
         return fallback;
     }
 
-    static bool AnyPointInside(IReadOnlyList<Vector2> points, List<int> ring, int ear, Vector2 a, Vector2 b, Vector2 c, int winding)
+    static bool AnyReflexInside(IReadOnlyList<Vector2> points, List<int> ring, bool[] reflex, int ear, int winding)
     {
         var count = ring.Count;
+        var a = points[ring[(ear + count - 1) % count]];
+        var b = points[ring[ear]];
+        var c = points[ring[(ear + 1) % count]];
         for (var k = 2; k < count - 1; k++)
         {
-            var p = points[ring[(ear + k) % count]];
+            var index = ring[(ear + k) % count];
+            if (!reflex[index]) continue;
+            var p = points[index];
             // a repeated corner does not block the ear it belongs to
             if (p == a || p == b || p == c) continue;
             if (Cross(b - a, p - a) * winding >= 0f && Cross(c - b, p - b) * winding >= 0f && Cross(a - c, p - c) * winding >= 0f)
