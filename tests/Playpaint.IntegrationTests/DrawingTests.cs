@@ -1,0 +1,200 @@
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Rendering;
+using static Playpaint.IntegrationTests.PixelAssert;
+
+namespace Playpaint.IntegrationTests;
+
+/// <summary>Sprites, cameras, render targets and lines on the real GPU, read back pixel by pixel.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class DrawingTests(WindowFixture window)
+{
+    static Camera AddCamera(float halfHeight, RenderTexture? target = null)
+    {
+        var camera = new Node("Camera").AddComponent<Camera>();
+        camera.orthographicSize = halfHeight;
+        camera.targetTexture = target;
+        camera.backgroundColor = Grey.ToColor();
+        return camera;
+    }
+
+    static SpriteRenderer AddSprite(Texture texture, Vector2 position, Vector2 size, int layer = 0)
+    {
+        var node = new Node("Sprite") { LocalPosition = new Vector3(position, 0), Layer = layer };
+        var sprite = node.AddComponent<SpriteRenderer>();
+        sprite.texture = texture;
+        sprite.size = size;
+        return sprite;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TexturedQuad_LandsOnItsPixelsTheRightWayUp(bool intoRenderTexture)
+    {
+        // one world unit per pixel; the quad spans x 460..660, y 540..740 of a 720 × 1280 target
+        var target = intoRenderTexture ? new RenderTexture(Screen.width, Screen.height) : null;
+        window.NewWorld(_ =>
+        {
+            AddCamera(Screen.height / 2f, target);
+            AddSprite(Quadrants(), new Vector2(200, 0), new Vector2(200, 200));
+        });
+        window.Step();
+
+        var pixels = target?.ReadPixels() ?? window.ReadScreen();
+        At(pixels, 510, 590, Red);
+        At(pixels, 610, 590, Green);
+        At(pixels, 510, 690, Blue);
+        At(pixels, 610, 690, Yellow);
+        At(pixels, 455, 640, Grey);
+        At(pixels, 665, 640, Grey);
+        At(pixels, 560, 535, Grey);
+        At(pixels, 560, 745, Grey);
+        target?.Release();
+    }
+
+    [Fact]
+    public void SortingOrder_DecidesWhatIsOnTop()
+    {
+        window.NewWorld(_ =>
+        {
+            AddCamera(Screen.height / 2f);
+            var top = AddSprite(Texture2D.Filled(1, 1, Red), Vector2.Zero, new Vector2(100, 100));
+            top.sortingOrder = 2;
+            AddSprite(Texture2D.Filled(1, 1, Blue), Vector2.Zero, new Vector2(100, 100)).sortingOrder = 1;
+        });
+        window.Step();
+        At(window.ReadScreen(), 360, 640, Red);
+    }
+
+    [Theory]
+    [InlineData(CameraClearFlags.Nothing, true)]
+    [InlineData(CameraClearFlags.SolidColor, false)]
+    public void StampsQueuedForACamera_AccumulateOnlyWhenItKeepsItsTarget(CameraClearFlags flags, bool firstStampKept)
+    {
+        const int stampLayer = 9;
+        var paint = new RenderTexture(100, 100);
+        var stamp = new Material { mainTexture = Texture2D.Filled(1, 1, Red) };
+        var quad = Mesh.Quad(10, 10);
+        Camera camera = null!;
+        window.NewWorld(_ =>
+        {
+            AddCamera(Screen.height / 2f);
+            camera = AddCamera(50, paint);
+            camera.clearFlags = flags;
+            camera.backgroundColor = Color.clear;
+            camera.cullingMask = 1 << stampLayer;
+            // a sprite on another layer must not reach the paint target
+            AddSprite(Texture2D.Filled(1, 1, Blue), Vector2.Zero, new Vector2(100, 100));
+        });
+
+        Graphics.DrawMesh(quad, Matrix3x2.CreateTranslation(-30, 0), stamp, stampLayer, camera);
+        window.Step();
+        Graphics.DrawMesh(quad, Matrix3x2.CreateTranslation(30, 0), stamp, stampLayer, camera);
+        window.Step();
+
+        var pixels = paint.ReadPixels();
+        At(pixels, 20, 50, firstStampKept ? Red : new Color32(0, 0, 0, 0));
+        At(pixels, 80, 50, Red);
+        At(pixels, 50, 50, new Color32(0, 0, 0, 0));
+        paint.Release();
+    }
+
+    [Fact]
+    public void LineRenderer_HasItsWidthAndRoundCaps()
+    {
+        window.NewWorld(_ =>
+        {
+            AddCamera(Screen.height / 2f);
+            var line = new Node("Line").AddComponent<LineRenderer>();
+            line.SetPositions([new Vector3(-100, 0, 0), new Vector3(100, 0, 0)]);
+            line.startWidth = line.endWidth = 20;
+            line.startColor = line.endColor = Red.ToColor();
+            line.numCapVertices = 8;
+        });
+        window.Step();
+
+        var pixels = window.ReadScreen();
+        At(pixels, 360, 640, Red);
+        At(pixels, 360, 648, Red);
+        At(pixels, 360, 653, Grey);
+        // the caps round off beyond the ends: on the axis, not at the corners
+        At(pixels, 254, 640, Red);
+        At(pixels, 252, 648, Grey);
+        At(pixels, 248, 640, Grey);
+    }
+
+    [Fact]
+    public void ScreenCapture_HoldsTheRectangleAsDrawn()
+    {
+        Texture2D? captured = null;
+        window.NewWorld(_ =>
+        {
+            AddCamera(Screen.height / 2f);
+            AddSprite(Quadrants(), new Vector2(200, 0), new Vector2(200, 200));
+            var capture = new Node("Capturer").AddComponent<EndOfFrameCapture>();
+            capture.Area = new Rect(500, 560, 120, 160);
+            capture.Done = t => captured = t;
+        });
+        window.Step();
+
+        Assert.NotNull(captured);
+        Assert.Equal((120, 160), (captured!.width, captured.height));
+        At(captured, 10, 30, Red);     // screen (510, 590)
+        At(captured, 110, 30, Green);  // screen (610, 590)
+        At(captured, 10, 130, Blue);   // screen (510, 690)
+        At(captured, 110, 130, Yellow);
+        var png = ImageConversion.EncodeToPNG(captured);
+        var decoded = new Texture2D(1, 1);
+        Assert.True(ImageConversion.LoadImage(decoded, png));
+        Assert.Equal(captured.Pixels, decoded.Pixels);
+    }
+
+    [Fact]
+    public void WindowScreenshot_ShowsTheScreenLetterboxed()
+    {
+        window.Host.SetWindowSize(800, 800);
+        try
+        {
+            window.Step(3);
+            window.NewWorld(_ =>
+            {
+                AddCamera(Screen.height / 2f);
+                AddSprite(Quadrants(), new Vector2(200, 0), new Vector2(200, 200));
+            });
+            var box = window.Host.Letterbox;
+            Assert.Equal((800, 800), (box.WindowWidth, box.WindowHeight));
+            var shot = window.CaptureWindow();
+
+            // window rows are stored bottom-first like every texture: flip the top-left window point
+            Color32 At(Vector2 screen)
+            {
+                var w = box.ScreenToWindow(screen);
+                return shot.GetPixel((int)w.X, shot.height - 1 - (int)w.Y);
+            }
+            Near(Red, At(new Vector2(510, 590)));
+            Near(Yellow, At(new Vector2(610, 690)));
+            Near(Grey, At(new Vector2(360, 300)));
+            Near(new Color32(0, 0, 0), shot.GetPixel(20, 400), where: "in the bar left of the screen");
+        }
+        finally
+        {
+            window.Host.SetWindowSize(WindowFixture.WindowWidth, WindowFixture.WindowHeight);
+            window.Step(3);
+        }
+    }
+
+    sealed class EndOfFrameCapture : Behaviour
+    {
+        public Rect Area;
+        public Action<Texture2D>? Done;
+
+        protected internal override void Start() => StartRoutine(Capture());
+
+        IEnumerator<Engine.Routines.Wait> Capture()
+        {
+            yield return Engine.Routines.Wait.EndOfFrame;
+            Done?.Invoke(Graphics.CaptureScreen(Area)!);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Rendering;
+
+namespace Playpaint.IntegrationTests;
+
+/// <summary>The app run end to end with <c>--script</c>, in its default 540 × 960 window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ScriptRunTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("playpaint-script-").FullName;
+
+    string WriteScript(params string[] lines)
+    {
+        var path = Path.Combine(folder, "run.txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    (int ExitCode, string Output) RunApp(string script) =>
+        AppProcess.Run("--script", script, "--fixed-dt", "0.0166667", "--data-dir", Path.Combine(folder, "data"), "--mute", "--content-host", "offline");
+
+    [Fact]
+    public void Script_TapsANodeTakesAScreenshotAndQuits()
+    {
+        var shotPath = Path.Combine(folder, "shots", "start.png");
+        var (exitCode, output) = RunApp(WriteScript(
+            "# tap the first button, let its shake settle, then look",
+            "wait-scene Start",
+            "tap-node TapButton",
+            "wait 0.5",
+            $"screenshot {shotPath}",
+            "quit"));
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("Scene active: Start", output);
+        var shot = new Texture2D(1, 1);
+        Assert.True(ImageConversion.LoadImage(shot, File.ReadAllBytes(shotPath)));
+        Assert.Equal((540, 960), (shot.width, shot.height));
+        // inside the button, beside its label: window (135, 630) from the top-left
+        PixelAssert.Near(Color.FromHex("#4CAF50").ToColor32(), shot.GetPixel(135, shot.height - 1 - 630), tolerance: 8);
+    }
+
+    [Theory]
+    [InlineData("tap-node NoSuchNode")]
+    [InlineData("tap 10")]
+    [InlineData("wait soon")]
+    [InlineData("fly 1 2")]
+    public void Script_WithALineThatCannotBeCarriedOut_FailsWithCode3(string line)
+    {
+        var (exitCode, output) = RunApp(WriteScript("wait 0.1", line, "quit"));
+
+        Assert.True(exitCode == 3, output);
+        Assert.Contains($"Script failed: {line}", output);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
