@@ -1,0 +1,10 @@
+using Playpaint.Engine.Core;
+
+namespace Playpaint.Shell;
+
+/// <summary>Hides the object it sits on; animations call it when they end.</summary>
+public sealed class AnimationEvent : Behaviour
+{
+    /// <summary>Hides this object.</summary>
+    public void Hide() => Node.SetActive(false);
+}

@@ -1,0 +1,231 @@
+using System.Globalization;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Diagnostics;
+using Playpaint.Engine.Platform;
+using Playpaint.Engine.Routines;
+using Playpaint.Engine.Tweening;
+using Playpaint.Engine.UI;
+
+namespace Playpaint.Shell;
+
+/// <summary>
+/// The start-up scene's controller: checks the remote catalogue and cross-promotion versions,
+/// takes each text from the server or its cache file, creates the resource catalogue and
+/// activates the hub.
+/// </summary>
+public sealed class SplashManager : Behaviour
+{
+    const float CatalogueTimeout = 3f;
+    const float CrossPromoVersionTimeout = 5f;
+    const float FillSeconds = 12f;
+
+    /// <summary>The first controller created.</summary>
+    public static SplashManager? instance;
+
+    /// <summary>The progress bar's filling.</summary>
+    public Image fill = null!;
+    /// <summary>The progress bar; shown when loading begins.</summary>
+    public Node ProgressBar = null!;
+    /// <summary>The built-in default cross-promotion list.</summary>
+    public string adInfo = "";
+    /// <summary>Shown with a retry button when the resource catalogue cannot be created.</summary>
+    public Node? TemplateMissingPanel;
+
+    static string CacheFolder => AppFolders.Current.TemporaryCachePath;
+    static ShellSettings Settings => ShellSettings.Current;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        ProgressBar?.SetActive(false);
+        instance ??= this;
+    }
+
+    /// <inheritdoc />
+    protected override void Start() => StartRoutine(LoadAsync());
+
+    /// <summary>Starts the sequence again after the catalogue template failed.</summary>
+    public void Retry()
+    {
+        TemplateMissingPanel?.SetActive(false);
+        StartRoutine(LoadAsync());
+    }
+
+    /// <summary>The start-up routine.</summary>
+    public IEnumerator<Wait> LoadAsync()
+    {
+        ProgressBar.SetActive(true);
+        var fillTween = fill.FillTo(0.9f, FillSeconds);
+
+        yield return Wait.Run(DownloadImages());
+
+        var load = World.Templates.LoadAsync("ImageManager");
+        while (!load.IsDone) yield return Wait.NextFrame;
+        if (load.Template == null)
+        {
+            Log.Error("ImageManager template could not be loaded");
+            fillTween.Kill();
+            TemplateMissingPanel?.SetActive(true);
+            yield break;
+        }
+        load.Template(null);
+
+        yield return Wait.Run(CheckCrossPromoVersion());
+
+        var hub = World.SceneManager.LoadSceneAsync(1);
+        hub.AllowSceneActivation = false;
+        while (hub.Progress < 0.9f) yield return Wait.NextFrame;
+        fillTween.Kill();
+        fill.fillAmount = 1f;
+        yield return Wait.NextFrame;
+        hub.AllowSceneActivation = true;
+    }
+
+    /// <summary>Catalogue version check; leaves the catalogue text in <see cref="Globale.ImageData"/>.</summary>
+    public IEnumerator<Wait> DownloadImages()
+    {
+        WebResult? result = null;
+        yield return Request(Settings.ContentHost + "/Dress/Version.txt", CatalogueTimeout, r => result = r);
+        if (!TryParseVersion(result!, out var version, out var error))
+        {
+            Log.Info("Faild Download Version : " + error);
+            Globale.ImageData = GetImageInfos();
+            yield break;
+        }
+        if (!PlayerPrefs.HasKey(PrefKeys.ImageVersion))
+        {
+            PlayerPrefs.SetFloat(PrefKeys.ImageVersion, version);
+            yield return Wait.Run(DownloadImageData());
+            yield break;
+        }
+        if (version != PlayerPrefs.GetFloat(PrefKeys.ImageVersion))
+        {
+            Log.Info("New Version Detected : " + version.ToString(CultureInfo.InvariantCulture));
+            PlayerPrefs.SetFloat(PrefKeys.ImageVersion, version);
+            yield return Wait.Run(DownloadImageData());
+            yield break;
+        }
+        Globale.ImageData = GetImageInfos();
+        if (!string.IsNullOrEmpty(Globale.ImageData)) yield break;
+        yield return Wait.Run(DownloadImageData());
+    }
+
+    /// <summary>Catalogue download.</summary>
+    public IEnumerator<Wait> DownloadImageData()
+    {
+        Log.Info("Download Image Data");
+        WebResult? result = null;
+        var url = Settings.ContentHost + "/Dress/ReadData.php?username=" + Uri.EscapeDataString(Settings.CatalogueUserName)
+                  + "&password=" + Uri.EscapeDataString(Settings.CataloguePassword);
+        yield return Request(url, CatalogueTimeout, r => result = r);
+        if (!result!.Success)
+        {
+            Log.Info("Faild Dwonload Image Data");
+            Globale.ImageData = GetImageInfos();
+            PlayerPrefs.DeleteKey(PrefKeys.ImageVersion);
+            yield break;
+        }
+        Globale.ImageData = result.Text;
+        WriteCache("/ImageInfos", result.Text);
+    }
+
+    /// <summary>Cross-promotion version check; leaves the list in <see cref="Globale.adInfo"/>.</summary>
+    public IEnumerator<Wait> CheckCrossPromoVersion()
+    {
+        WebResult? result = null;
+        yield return Request(Settings.CrossPromoHost + "/Content/Cross Promo/version.txt", CrossPromoVersionTimeout, r => result = r);
+        if (!TryParseVersion(result!, out var version, out var error))
+        {
+            Log.Info(error);
+            Globale.adInfo = adInfo;
+            yield break;
+        }
+        if (PlayerPrefs.HasKey(PrefKeys.VersionCrossPromo) && PlayerPrefs.GetFloat(PrefKeys.VersionCrossPromo) == version)
+        {
+            Globale.adInfo = GetAdInfo();
+            yield break;
+        }
+        PlayerPrefs.SetFloat(PrefKeys.VersionCrossPromo, version);
+        yield return Wait.Run(GetCrossPromoData());
+    }
+
+    /// <summary>Cross-promotion list download.</summary>
+    public IEnumerator<Wait> GetCrossPromoData()
+    {
+        Log.Info("Download Cross Promo Data");
+        WebResult? result = null;
+        yield return Request(Settings.CrossPromoHost + "/Content/Cross Promo/Ad Info.txt", CatalogueTimeout, r => result = r);
+        if (!result!.Success)
+        {
+            Log.Info("Erorrrrr Loading Cross Promo");
+            Globale.adInfo = GetAdInfo();
+            PlayerPrefs.DeleteKey(PrefKeys.VersionCrossPromo);
+            yield break;
+        }
+        Globale.adInfo = result.Text;
+        WriteCache("/CrossPromo", result.Text);
+    }
+
+    /// <summary>The cached catalogue text; without a cache file the version key goes and null is returned.</summary>
+    public string? GetImageInfos()
+    {
+        var path = CacheFolder + "/ImageInfos";
+        if (File.Exists(path)) return ReadCache(path);
+        PlayerPrefs.DeleteKey(PrefKeys.ImageVersion);
+        return null;
+    }
+
+    /// <summary>The cached cross-promotion list, or the built-in default list.</summary>
+    public string GetAdInfo()
+    {
+        var path = CacheFolder + "/CrossPromo";
+        return File.Exists(path) ? ReadCache(path) ?? adInfo : adInfo;
+    }
+
+    /// <summary>Deletes a folder tree, files first, then sub-folders, then the folder.</summary>
+    public static void DeleteDirectory(string path)
+    {
+        if (!Directory.Exists(path)) return;
+        foreach (var file in Directory.GetFiles(path))
+        {
+            File.SetAttributes(file, FileAttributes.Normal);
+            File.Delete(file);
+        }
+        foreach (var dir in Directory.GetDirectories(path)) DeleteDirectory(dir);
+        Directory.Delete(path, false);
+    }
+
+    static Wait Request(string url, float timeoutSeconds, Action<WebResult> done)
+    {
+        if (Settings.IsOffline)
+        {
+            done(WebResult.Fail("offline"));
+            return Wait.NextFrame;
+        }
+        var task = PlatformServices.Web.GetAsync(url, TimeSpan.FromSeconds(timeoutSeconds));
+        return Wait.For(task.ContinueWith(t => done(t.IsCompletedSuccessfully ? t.Result : WebResult.Fail(t.Exception?.GetBaseException().Message ?? "cancelled")),
+            TaskScheduler.Default));
+    }
+
+    // a body that is not a number counts as a failed request, so the cached text is used
+    static bool TryParseVersion(WebResult result, out float version, out string error)
+    {
+        version = 0f;
+        if (!result.Success) { error = result.Error; return false; }
+        if (float.TryParse(result.Text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out version)) { error = ""; return true; }
+        error = "version is not a number";
+        return false;
+    }
+
+    static string? ReadCache(string path)
+    {
+        try { return File.ReadAllText(path); }
+        catch (IOException e) { Log.Warn($"Cache file {path} unreadable: {e.Message}"); return null; }
+    }
+
+    static void WriteCache(string name, string text)
+    {
+        try { AtomicFile.WriteAllBytes(CacheFolder + name, System.Text.Encoding.UTF8.GetBytes(text)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"Cache file {name} not written: {e.Message}"); }
+    }
+}

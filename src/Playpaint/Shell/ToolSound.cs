@@ -1,0 +1,12 @@
+using Playpaint.Engine.Audio;
+
+namespace Playpaint.Shell;
+
+public sealed partial class SoundManager
+{
+    /// <summary>The spoken names of the colouring tools.</summary>
+    public sealed class ToolSound
+    {
+        public AudioClip? FillMode, BrushMode, PatternMode, MagnifyGlass, StickersMode, ColorMode, GlitterMode, ShareYourArt, SaveYourArt, TrashBin;
+    }
+}
