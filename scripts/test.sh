@@ -1,0 +1,27 @@
+#!/usr/bin/env bash
+# The test command: installs what the window, audio and voice tests need when it is missing,
+# then runs every test project of the solution, under a virtual display when there is none.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+packages=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fonts-dejavu-core pulseaudio espeak-ng)
+missing=()
+for p in "${packages[@]}"; do
+  dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q 'install ok installed' || missing+=("$p")
+done
+if [ ${#missing[@]} -gt 0 ]; then
+  if [ "$(id -u)" -eq 0 ]; then
+    echo "Installing ${missing[*]}"
+    export DEBIAN_FRONTEND=noninteractive
+    apt-get update -qq >/dev/null && apt-get install -y -qq "${missing[@]}" >/dev/null \
+      || echo "warning: could not install ${missing[*]}; tests that need them will fail" >&2
+  else
+    echo "warning: ${missing[*]} missing and not root; tests that need them will fail" >&2
+  fi
+fi
+
+if [ -z "${DISPLAY:-}" ]; then
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Playpaint.slnx
+else
+  dotnet test Playpaint.slnx
+fi
