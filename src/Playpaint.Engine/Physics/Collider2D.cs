@@ -11,8 +11,17 @@ namespace Playpaint.Engine.Physics;
 /// the node apply). With a <see cref="Rigidbody2D"/> on the same node the shape belongs to that
 /// body; otherwise it is static but follows its node wherever the node is moved, checked at
 /// every physics step and before every query. It takes part while enabled and active in the
-/// hierarchy; deactivated or destroyed, it leaves the physics world and its overlaps end
-/// (see <see cref="ITriggerHandler2D"/>).
+/// hierarchy; deactivated or destroyed, it leaves the physics world.
+/// <para>
+/// Overlap events: after every physics step, for each pair of colliders that overlap and of
+/// which at least one <see cref="isTrigger"/>, the components of both nodes that implement
+/// <see cref="ITriggerEnterHandler2D"/>, <see cref="ITriggerStayHandler2D"/> or
+/// <see cref="ITriggerExitHandler2D"/> hear about it, each getting the other collider: enter in
+/// the first step of the overlap, stay in each later one, exit in the first step after it ends,
+/// also when one of them was disabled, deactivated or destroyed meanwhile. Exits come first,
+/// then enters, then stays. Only enabled, active behaviours (and other live components) receive events. A body is not
+/// needed on either side; colliders on the same node or body never pair.
+/// </para>
 /// </summary>
 public abstract class Collider2D : Behaviour
 {

@@ -29,9 +29,9 @@ internal sealed class TriggerTracker
         var started = previous.Where(p => !currentSet.Contains(p)).ToArray();
         var going = previous.Where(p => currentSet.Contains(p)).ToArray();
 
-        foreach (var (a, b) in ended) Tell(a, b, static (h, o) => h.OnTriggerExit2D(o));
-        foreach (var (a, b) in started) Tell(a, b, static (h, o) => h.OnTriggerEnter2D(o));
-        foreach (var (a, b) in going) Tell(a, b, static (h, o) => h.OnTriggerStay2D(o));
+        foreach (var (a, b) in ended) Tell<ITriggerExitHandler2D>(a, b, static (h, o) => h.OnTriggerExit2D(o));
+        foreach (var (a, b) in started) Tell<ITriggerEnterHandler2D>(a, b, static (h, o) => h.OnTriggerEnter2D(o));
+        foreach (var (a, b) in going) Tell<ITriggerStayHandler2D>(a, b, static (h, o) => h.OnTriggerStay2D(o));
     }
 
     void FindOverlaps(AetherWorld physics, Collider2D trigger)
@@ -65,17 +65,17 @@ internal sealed class TriggerTracker
         return false;
     }
 
-    static void Tell(Collider2D a, Collider2D b, Action<ITriggerHandler2D, Collider2D> call)
+    static void Tell<THandler>(Collider2D a, Collider2D b, Action<THandler, Collider2D> call) where THandler : class
     {
         TellNode(a, b, call);
         TellNode(b, a, call);
     }
 
-    static void TellNode(Collider2D self, Collider2D other, Action<ITriggerHandler2D, Collider2D> call)
+    static void TellNode<THandler>(Collider2D self, Collider2D other, Action<THandler, Collider2D> call) where THandler : class
     {
         foreach (var component in self.Node.Components.ToArray())
         {
-            if (component is not ITriggerHandler2D handler) continue;
+            if (component is not THandler handler) continue;
             if (component is Behaviour { IsActiveAndEnabled: false } || !component.IsAlive) continue;
             try { call(handler, other); }
             catch (Exception e) { Log.Error($"{component} failed in an overlap event: {e}"); }

@@ -6,7 +6,7 @@ namespace Playpaint.Engine.Tests.Physics;
 
 public class TriggerEventTests
 {
-    sealed class Listener : Behaviour, ITriggerHandler2D
+    sealed class Listener : Behaviour, ITriggerEnterHandler2D, ITriggerStayHandler2D, ITriggerExitHandler2D
     {
         public readonly List<string> Events = [];
         public void OnTriggerEnter2D(Collider2D other) => Events.Add("enter " + other.Node.Name);
@@ -117,7 +117,7 @@ public class TriggerEventTests
         Assert.Equal([true], tags.SawBasket);
     }
 
-    sealed class TagReader : Behaviour, ITriggerHandler2D
+    sealed class TagReader : Behaviour, ITriggerEnterHandler2D
     {
         public readonly List<bool> SawBasket = [];
         public void OnTriggerEnter2D(Collider2D other) => SawBasket.Add(other.CompareTag("Basket"));
