@@ -62,11 +62,18 @@ public sealed class InputState
 
         gone.Clear();
         foreach (var (id, pos) in previous)
-            if (!contacts.Exists(c => c.Id == id)) { gone.Add(id); touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Ended)); }
+            if (!HasContact(id)) { gone.Add(id); touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Ended)); }
         foreach (var id in gone) previous.Remove(id);
         foreach (var c in contacts) previous[c.Id] = c.Position;
 
         if (FindPrimary() is { } p) lastPrimary = p.Position;
         else if (Source?.HoverPosition is { } hover) lastPrimary = hover;
+    }
+
+    // a loop rather than a capturing lambda: this runs every frame a finger is down
+    bool HasContact(int id)
+    {
+        foreach (var c in contacts) if (c.Id == id) return true;
+        return false;
     }
 }

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Playpaint.Benchmarks.UiFrameBenchmarks).Assembly).Run(args);
