@@ -136,8 +136,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(program.Gl);
-        foreach (var (name, value) in material.Floats) program.SetFloat(name, value);
-        foreach (var (name, value) in material.Vectors) program.SetVector(name, value);
+        program.Apply(material);
         var unit = FirstExtraUnit;
         foreach (var (name, texture) in material.Textures)
         {

@@ -80,8 +80,11 @@ public sealed class RaylibHost : IDisposable
     void DrawWorld()
     {
         if (world == null) return;
-        device.BeginPass(null, new Rect(0, 0, Screen.width, Screen.height), clear: true, Color.black);
-        device.EndPass();
+        if (!Camera.ScreenClearedByCamera(world))
+        {
+            device.BeginPass(null, new Rect(0, 0, Screen.width, Screen.height), clear: true, Color.black);
+            device.EndPass();
+        }
         Camera.RenderAll(world);
         try { ui.Draw(world); }
         catch (Exception e) { Log.Error($"UI drawing failed: {e}"); device.EndPass(); }

@@ -9,6 +9,7 @@ namespace Playpaint.Engine.Backend;
 internal sealed class ShaderProgram
 {
     readonly Dictionary<string, int> locations = [];
+    readonly HashSet<string> floatsSet = [], vectorsSet = [];
 
     ShaderProgram(Raylib_cs.Shader gl) => Gl = gl;
 
@@ -40,6 +41,18 @@ internal sealed class ShaderProgram
         if (!locations.TryGetValue(name, out var loc))
             locations[name] = loc = Raylib.GetShaderLocation(Gl, name);
         return loc;
+    }
+
+    /// <summary>
+    /// Uniforms keep their values in the program, so a parameter an earlier material set and this
+    /// one lacks goes back to zero, as if each material had its own program.
+    /// </summary>
+    public void Apply(Rendering.Material material)
+    {
+        foreach (var name in floatsSet) if (!material.Floats.ContainsKey(name)) SetFloat(name, 0f);
+        foreach (var name in vectorsSet) if (!material.Vectors.ContainsKey(name)) SetVector(name, Vector4.Zero);
+        foreach (var (name, value) in material.Floats) { SetFloat(name, value); floatsSet.Add(name); }
+        foreach (var (name, value) in material.Vectors) { SetVector(name, value); vectorsSet.Add(name); }
     }
 
     public void SetFloat(string name, float value)

@@ -130,6 +130,10 @@ public sealed class Camera : Behaviour
         Graphics.QueuedForAll.Clear();
     }
 
+    /// <summary>True when the first camera to draw on the screen this frame clears it anyway.</summary>
+    internal static bool ScreenClearedByCamera(World world) =>
+        Sorted(world).Find(c => c.targetTexture == null) is { clearFlags: CameraClearFlags.SolidColor };
+
     static List<Camera> Sorted(World world)
     {
         var list = new List<Camera>(WorldRenderables.Of(world).Cameras);
