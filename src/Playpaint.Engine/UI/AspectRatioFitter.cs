@@ -4,30 +4,21 @@ using Playpaint.Engine.Core;
 namespace Playpaint.Engine.UI;
 
 /// <summary>Keeps its node at a width-to-height ratio, fitted inside or covering the parent's rectangle.</summary>
-public sealed class AspectRatioFitter : Behaviour, ILayoutController
+public sealed class AspectRatioFitter : UIBehaviour, ILayoutController
 {
     AspectMode mode;
     float ratio = 1f;
-    RectTransform rectTransform = null!;
 
     /// <summary>How the rectangle is fitted.</summary>
-    public AspectMode aspectMode { get => mode; set { if (mode == value) return; mode = value; SetDirty(); } }
+    public AspectMode aspectMode { get => mode; set { if (mode == value) return; mode = value; SetLayoutDirty(); } }
 
     /// <summary>Width divided by height.</summary>
-    public float aspectRatio { get => ratio; set { if (ratio == value) return; ratio = value; SetDirty(); } }
+    public float aspectRatio { get => ratio; set { if (ratio == value) return; ratio = value; SetLayoutDirty(); } }
 
     int ILayoutController.LayoutOrder => 0;
 
     /// <inheritdoc />
-    protected internal override void Awake() => rectTransform = RectTransforms.Ensure(Node);
-
-    /// <inheritdoc />
-    protected internal override void OnEnable() => SetDirty();
-
-    void SetDirty()
-    {
-        if (rectTransform != null) rectTransform.MarkLayoutDirty();
-    }
+    protected internal override void OnEnable() => SetLayoutDirty();
 
     void ILayoutController.ApplyLayout()
     {

@@ -9,7 +9,7 @@ namespace Playpaint.Engine.UI;
 /// are screen pixels here. Canvases draw by <see cref="SortingOrder"/>, higher on top. A canvas
 /// nested inside another draws as a layer of its own, in its sorting order.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class Canvas : UIBehaviour
 {
     int sortingOrder;
     Vector2 fittedScreen;
@@ -27,16 +27,13 @@ public sealed class Canvas : Behaviour
     /// <summary>Screen pixels per canvas unit.</summary>
     public float scaleFactor { get; private set; } = 1f;
 
-    /// <summary>The canvas's rectangle transform.</summary>
-    public RectTransform rectTransform { get; private set; } = null!;
-
     /// <summary>True when no ancestor holds a canvas.</summary>
     public bool isRootCanvas => Node.Parent?.GetComponentInParent<Canvas>() == null;
 
     /// <inheritdoc />
     protected internal override void Awake()
     {
-        rectTransform = RectTransforms.Ensure(Node);
+        base.Awake();
         FitToScreen();
     }
 

@@ -3,30 +3,21 @@ using Playpaint.Engine.Core;
 namespace Playpaint.Engine.UI;
 
 /// <summary>Sizes its node to the preferred size of the layout group or text on the same node (a scroll content that grows with its cells).</summary>
-public sealed class ContentSizeFitter : Behaviour, ILayoutController
+public sealed class ContentSizeFitter : UIBehaviour, ILayoutController
 {
     FitMode horizontal;
     FitMode vertical;
-    RectTransform rectTransform = null!;
 
     /// <summary>Fit of the width.</summary>
-    public FitMode horizontalFit { get => horizontal; set { if (horizontal == value) return; horizontal = value; SetDirty(); } }
+    public FitMode horizontalFit { get => horizontal; set { if (horizontal == value) return; horizontal = value; SetLayoutDirty(); } }
 
     /// <summary>Fit of the height.</summary>
-    public FitMode verticalFit { get => vertical; set { if (vertical == value) return; vertical = value; SetDirty(); } }
+    public FitMode verticalFit { get => vertical; set { if (vertical == value) return; vertical = value; SetLayoutDirty(); } }
 
     int ILayoutController.LayoutOrder => 1;
 
     /// <inheritdoc />
-    protected internal override void Awake() => rectTransform = RectTransforms.Ensure(Node);
-
-    /// <inheritdoc />
-    protected internal override void OnEnable() => SetDirty();
-
-    void SetDirty()
-    {
-        if (rectTransform != null) rectTransform.MarkLayoutDirty();
-    }
+    protected internal override void OnEnable() => SetLayoutDirty();
 
     void ILayoutController.ApplyLayout()
     {

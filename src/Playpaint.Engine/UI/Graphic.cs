@@ -6,7 +6,7 @@ namespace Playpaint.Engine.UI;
 /// A visible UI element: a colour, and whether touches stop on it. Graphics draw in tree order
 /// (a parent before its children, children in sibling order), so later siblings are on top.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : UIBehaviour
 {
     Color colorValue = Color.white;
 
@@ -19,12 +19,6 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Touches stop on this graphic (and reach the handlers on it and its ancestors).</summary>
     public bool raycastTarget { get; set; } = true;
-
-    /// <summary>The rectangle the graphic fills.</summary>
-    public RectTransform rectTransform { get; private set; } = null!;
-
-    /// <inheritdoc />
-    protected internal override void Awake() => rectTransform = RectTransforms.Ensure(Node);
 
     /// <summary>Called after <see cref="color"/> changed.</summary>
     protected virtual void OnColorChanged() { }

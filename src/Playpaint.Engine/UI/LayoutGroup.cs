@@ -8,7 +8,7 @@ namespace Playpaint.Engine.UI;
 /// added, removed, reordered, activated or resized, its own size or a setting changed), see
 /// <see cref="LayoutRebuilder"/>. Disabled, it leaves the children where they are.
 /// </summary>
-public abstract class LayoutGroup : Behaviour, ILayoutController, ILayoutElement
+public abstract class LayoutGroup : UIBehaviour, ILayoutController, ILayoutElement
 {
     RectOffset paddingValue;
     TextAnchor childAlignmentValue;
@@ -22,9 +22,6 @@ public abstract class LayoutGroup : Behaviour, ILayoutController, ILayoutElement
 
     /// <summary>Where the block of children sits when it is smaller than the rectangle.</summary>
     public TextAnchor childAlignment { get => childAlignmentValue; set { if (childAlignmentValue == value) return; childAlignmentValue = value; SetDirty(); } }
-
-    /// <summary>The group's rectangle.</summary>
-    public RectTransform rectTransform { get; private set; } = null!;
 
     /// <inheritdoc />
     public float preferredWidth { get { CollectChildren(); return PreferredSize(0); } }
@@ -55,16 +52,10 @@ public abstract class LayoutGroup : Behaviour, ILayoutController, ILayoutElement
     protected abstract float PreferredSize(int axis);
 
     /// <inheritdoc />
-    protected internal override void Awake() => rectTransform = RectTransforms.Ensure(Node);
-
-    /// <inheritdoc />
     protected internal override void OnEnable() => SetDirty();
 
     /// <summary>Asks for the layout to be rebuilt.</summary>
-    protected void SetDirty()
-    {
-        if (rectTransform != null) rectTransform.MarkLayoutDirty();
-    }
+    protected void SetDirty() => SetLayoutDirty();
 
     void CollectChildren()
     {

@@ -4,7 +4,7 @@ using Playpaint.Engine.Core;
 namespace Playpaint.Engine.UI;
 
 /// <summary>Stretches its node over the screen's safe area (anchors at the safe area, offsets 0), and again whenever the safe area changes.</summary>
-public sealed class SafeArea : Behaviour
+public sealed class SafeArea : UIBehaviour
 {
     Rect fitted;
     Vector2 fittedScreen;
@@ -22,7 +22,7 @@ public sealed class SafeArea : Behaviour
         if (area == fitted && screen == fittedScreen) return;
         fitted = area;
         fittedScreen = screen;
-        var rt = RectTransforms.Ensure(Node);
+        var rt = rectTransform;
         rt.anchorMin = area.min / screen;
         rt.anchorMax = area.max / screen;
         rt.offsetMin = Vector2.Zero;

@@ -9,11 +9,10 @@ namespace Playpaint.Engine.UI;
 /// from 0 (bottom / left end shown) to 1 (top / right end shown). The content can be switched
 /// at any time (one grid after another).
 /// </summary>
-public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     RectTransform? contentValue;
     RectTransform? viewportValue;
-    RectTransform rectTransform = null!;
     Rect viewBounds;
     Rect contentBounds;
     Rect previousViewBounds;
@@ -88,7 +87,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     /// <inheritdoc />
     protected internal override void Awake()
     {
-        rectTransform = RectTransforms.Ensure(Node);
+        base.Awake();
         if (viewportValue == null && Node.GetComponent<RectMask2D>() == null) Node.AddComponent<RectMask2D>();
     }
 

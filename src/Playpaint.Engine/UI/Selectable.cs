@@ -3,7 +3,7 @@ using Playpaint.Engine.Core;
 namespace Playpaint.Engine.UI;
 
 /// <summary>A control that reacts to touches unless it, or a canvas group above it, is not interactable.</summary>
-public abstract class Selectable : Behaviour
+public abstract class Selectable : UIBehaviour
 {
     /// <summary>Reacts to touches.</summary>
     public bool interactable { get; set; } = true;
@@ -17,7 +17,7 @@ public abstract class Selectable : Behaviour
     /// <inheritdoc />
     protected internal override void Awake()
     {
-        RectTransforms.Ensure(Node);
+        base.Awake();
         targetGraphic ??= Node.GetComponent<Graphic>();
     }
 }

@@ -73,7 +73,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     void SizeChanged()
     {
-        if (IsAlive && rectTransform != null) rectTransform.MarkPreferredSizeChanged();
+        if (IsAttached) rectTransform.MarkPreferredSizeChanged();
     }
 
     void EnsureLines()

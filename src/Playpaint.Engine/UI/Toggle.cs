@@ -17,7 +17,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, IPointerDownHandl
     /// <summary>The check mark, enabled while on.</summary>
     public Graphic? graphic { get => graphicValue; set { graphicValue = value; ShowState(); } }
 
-    /// <summary>The group the toggle belongs to.</summary>
+    /// <summary>The group the toggle belongs to (it counts in the group while enabled and active).</summary>
     public ToggleGroup? group
     {
         get => groupValue;
@@ -26,9 +26,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler, IPointerDownHandl
             if (groupValue == value) return;
             groupValue?.UnregisterToggle(this);
             groupValue = value;
-            if (value == null) return;
+            if (value == null || !IsActiveAndEnabled) return;
             value.RegisterToggle(this);
-            if (isOnValue && IsActiveAndEnabled) value.NotifyToggleOn(this);
+            if (isOnValue) value.NotifyToggleOn(this);
         }
     }
 
@@ -50,9 +50,16 @@ public sealed class Toggle : Selectable, IPointerClickHandler, IPointerDownHandl
     /// <inheritdoc />
     protected internal override void OnEnable()
     {
-        if (groupValue != null && isOnValue) groupValue.NotifyToggleOn(this, sendCallback: false);
+        if (groupValue != null)
+        {
+            groupValue.RegisterToggle(this);
+            if (isOnValue) groupValue.NotifyToggleOn(this, sendCallback: false);
+        }
         ShowState();
     }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => groupValue?.UnregisterToggle(this);
 
     void Set(bool value, bool sendCallback)
     {
