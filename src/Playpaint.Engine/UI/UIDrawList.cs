@@ -81,6 +81,8 @@ public sealed class UIDrawList
 
     void Emit(Graphic graphic, Canvas canvas, RectTransform rt, in Matrix3x2 world, Rect clip, bool clipped, float alpha)
     {
+        // most of a long list lies outside its viewport: skip those before any per-graphic work
+        if (clipped && !clip.Overlaps(UIGeometry.Bounds(rt.rect, world))) return;
         var item = new UIDrawItem { Graphic = graphic, Canvas = canvas, LocalToWorld = world, Clipped = clipped, ClipRect = clip };
         if (forHits) item.LocalRect = rt.rect;
         else
