@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Playpaint.Engine.Diagnostics;
+
+namespace Playpaint.Hub;
+
+/// <summary>
+/// The catalogue text's grammar: entries split by ";", each a category name then "|" file names;
+/// a file name is a number, optionally "-" price, then the extension (12.png, 12-30.png).
+/// </summary>
+public static partial class CatalogueText
+{
+    [GeneratedRegex("[^0-9]")]
+    private static partial Regex NonDigits();
+
+    /// <summary>The entries of <paramref name="text"/>; nothing for null or empty text. Nothing is trimmed.</summary>
+    public static List<GameManager.CategoryInfo> Read(string? text)
+    {
+        var result = new List<GameManager.CategoryInfo>();
+        if (string.IsNullOrEmpty(text)) return result;
+        foreach (var piece in text.Split(';'))
+        {
+            if (piece.Length == 0) continue;
+            var parts = piece.Split('|');
+            result.Add(new GameManager.CategoryInfo { CategoryName = parts[0], FilesName = [.. parts.Skip(1)] });
+        }
+        return result;
+    }
+
+    /// <summary>The text with every character other than 0 to 9 removed.</summary>
+    public static string RemoveNonDigits(string text) => NonDigits().Replace(text, "");
+
+    /// <summary>0 for null, blank or unparsable text (overflow included); otherwise the decimal integer.</summary>
+    public static int ToIntOrZero(string? text)
+    {
+        if (text == null || text.Trim().Length == 0) return 0;
+        return int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    }
+
+    /// <summary>The number of a file name: the digits before its first "-".</summary>
+    public static int NumberOf(string fileName) => ToIntOrZero(RemoveNonDigits(fileName.Split('-')[0]));
+
+    /// <summary>
+    /// The price of a file name split into exactly two parts at "-", and its label; a price part that
+    /// is not a whole number leaves the picture unpriced (logged).
+    /// </summary>
+    public static bool TryPrice(string fileName, out int price, out string label)
+    {
+        price = 0;
+        label = "";
+        var parts = fileName.Split('-');
+        if (parts.Length != 2) return false;
+        label = parts[1].Replace(".png", "", StringComparison.Ordinal);
+        if (int.TryParse(label, NumberStyles.Integer, CultureInfo.InvariantCulture, out price)) return true;
+        Log.Warn($"Online picture {fileName}: price \"{label}\" is not a whole number; shown free");
+        price = 0;
+        label = "";
+        return false;
+    }
+
+    /// <summary>File names sorted by number, highest first; equal numbers keep their order.</summary>
+    public static List<string> SortedByNumber(IEnumerable<string> names) =>
+        [.. names.Select((n, i) => (n, i)).OrderByDescending(p => NumberOf(p.n)).ThenBy(p => p.i).Select(p => p.n)];
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Platform;
+using Playpaint.Engine.Routines;
+using Playpaint.Engine.UI;
+using Playpaint.Shell;
+
+namespace Playpaint.Hub;
+
+/// <summary>
+/// The hub's controller: lays the home screen out in the safe area, reopens the page the child
+/// came back to, and runs the main page, the picture pages, the settings and the privacy notice.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    /// <summary>The hub of the current visit.</summary>
+    public static GameManager? instance;
+
+    public Node ModePanel = null!, GroupImagePanel = null!, CategoriesPanel = null!, MoreGamePanel = null!,
+        SettingsPanel = null!, WelcomeParentPanel = null!, NoConnectionPanel = null!;
+    public Node SettingButton = null!, MoreGameButton = null!, PagesBack = null!;
+    public Node ListBackground = null!, bg1 = null!, bg2 = null!;
+    public Toggle SoundButton = null!;
+    public Text Score = null!;
+    public RectTransform MainCanvas = null!;
+    public RectTransform[] mSafeArea = [];
+    public RectTransform CustomSize = null!;
+    public ScrollRect scrollImages = null!;
+    public Node AllImagesParent = null!, GlowImageParent = null!;
+    public Node? ImageParent;
+
+    /// <inheritdoc />
+    protected override void Awake() => instance = this;
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        if (DisablePanel.instance != null && DisablePanel.instance.ShowNoConnection == ShowNoConnectionPanel)
+            DisablePanel.instance.ShowNoConnection = null;
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (Globale.isColoring)
+        {
+            ShowBackground(bg1);
+            ShowPageButton();
+            SetX(GroupImagePanel, 0f);
+            CategoriesPanel.SetActive(true);
+        }
+        else if (Globale.isGlow)
+        {
+            SelectedCategoryID = 0;
+            ShowBackground(bg2);
+            ShowPageButton();
+            SetX(GroupImagePanel, 0f);
+            SetX(GlowImageParent, 0f);
+        }
+        else
+        {
+            SetX(GroupImagePanel, MainCanvas.rect.width);
+            ShowMainButtons();
+        }
+
+        SoundManager.instance?.Setup(SoundButton);
+        if (!PlayerPrefs.HasKey(PrefKeys.WelcomeParent)) WelcomeParentPanel.SetActive(true);
+        if (DisablePanel.instance != null) DisablePanel.instance.ShowNoConnection = ShowNoConnectionPanel;
+        StartRoutine(SetUp());
+        StartWallet();
+    }
+
+    IEnumerator<Wait> SetUp()
+    {
+        yield return Wait.NextFrame;
+        ResizeArea();
+        if (ImageManager.instance is { IsAlive: true })
+            BuildCatalogue();
+        else
+        {
+            World.SceneManager.LoadSceneAsync(0);
+            yield break;
+        }
+        if (Globale.isGlow)
+        {
+            Globale.isGlow = false;
+            ReturneToGlowPage();
+        }
+        if (Globale.isColoring)
+        {
+            Globale.isColoring = false;
+            ReturneToColoringPage();
+        }
+        yield return Wait.EndOfFrame;
+        DisablePanel.instance?.StopLoading();
+    }
+
+    // ---- activities ----
+
+    /// <summary>Remembers where the chosen cell sits in the grid and opens the colouring scene.</summary>
+    public void Play(bool checkConnection)
+    {
+        Globale.ScrollValue = ScrollValueCentring(Globale.CurrentItem);
+        DisablePanel.instance?.LoadScene("Coloring", checkConnection, false);
+    }
+
+    /// <summary>Opens the glow scene.</summary>
+    public void Glow() => Switch("Glow");
+    /// <summary>Opens the laundry game.</summary>
+    public void WachingGame() => Switch("Waching");
+    /// <summary>Opens make-a-dress.</summary>
+    public void MakeDress() => Switch("Make Dress");
+    /// <summary>Opens the colour-by-number home.</summary>
+    public void ColorByNumber() => Switch("HomeColoringNumber");
+    /// <summary>Opens dress-up.</summary>
+    public void DressUp() => Switch("DressUp");
+    /// <summary>Opens tracing.</summary>
+    public void Tracing() => Switch("Trace Image");
+
+    void Switch(string scene)
+    {
+        PlaySfx(SoundManager.Sound.Click);
+        DisablePanel.instance?.LoadScene(scene, false, false);
+    }
+
+    /// <summary>The normalised vertical scroll position (1 = top) at which cell <paramref name="index"/> of the grid on show is centred.</summary>
+    public float ScrollValueCentring(int index)
+    {
+        if (ImageParent == null || index < 0 || index >= ImageParent.ChildCount) return 1f;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(ImageParent.GetComponent<RectTransform>()!);
+        var content = ImageParent.GetComponent<RectTransform>()!.rect.height;
+        var view = scrollImages.viewport.rect.height;
+        if (content <= view) return 1f;
+        var cell = ImageParent.GetChild(index).GetComponent<RectTransform>()!;
+        var fromTop = -cell.anchoredPosition.Y;
+        var offset = Math.Clamp(fromTop - view / 2f, 0f, content - view);
+        return Math.Clamp(1f - offset / (content - view), 0f, 1f);
+    }
+
+    // ---- panels and links ----
+
+    /// <summary>Shows the settings panel.</summary>
+    public void OpenSettingsPanel() { PlaySfx(SoundManager.Sound.Click); SettingsPanel.SetActive(true); }
+    /// <summary>Shows the more-games panel.</summary>
+    public void OpenMoreGames() { PlaySfx(SoundManager.Sound.Click); MoreGamePanel.SetActive(true); }
+
+    /// <summary>The parent accepted the privacy notice.</summary>
+    public void ValiderPrivacyPolicy()
+    {
+        WelcomeParentPanel.SetActive(false);
+        PlayerPrefs.SetInt(PrefKeys.WelcomeParent, 1);
+        PrivacyAccepted?.Invoke();
+    }
+
+    /// <summary>Raised when the privacy notice is accepted (the daily reward checks again then).</summary>
+    public event Action? PrivacyAccepted;
+
+    /// <summary>Opens the privacy policy in the browser.</summary>
+    public void PrivacyPolicy() => PlatformServices.UrlOpener.Open(ShellSettings.Current.PrivacyPolicyUrl);
+
+    /// <summary>Opens this app's store page to rate it.</summary>
+    public void RateUs()
+    {
+        PlaySfx(SoundManager.Sound.RateUs);
+        StorePage.Open(PlatformServices.Identity.PackageId);
+        PlayerPrefs.SetInt(PrefKeys.RateUs, 0);
+    }
+
+    /// <summary>Writes to the maker.</summary>
+    public void ContactUs()
+    {
+        PlaySfx(SoundManager.Sound.Click);
+        PlatformServices.UrlOpener.Open("mailto:" + ShellSettings.Current.ContactAddress + "?subject=Subject&body=Message");
+    }
+
+    /// <summary>Shows the no-connection panel.</summary>
+    public void ShowNoConnectionPanel() => NoConnectionPanel.SetActive(true);
+
+    /// <summary>Opens the last chosen picture again, checking the connection.</summary>
+    public void TryAgain()
+    {
+        NoConnectionPanel.SetActive(false);
+        Play(true);
+    }
+
+    /// <summary>Writes the balance into the coin counter.</summary>
+    public void UpdateScore(int score) => Score.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    static void PlaySfx(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
+
+    static void SetX(Node node, float x)
+    {
+        var rt = node.GetComponent<RectTransform>()!;
+        rt.anchoredPosition = new Vector2(x, rt.anchoredPosition.Y);
+    }
+}

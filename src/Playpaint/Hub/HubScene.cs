@@ -1,0 +1,212 @@
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Rendering;
+using Playpaint.Engine.UI;
+using Playpaint.Shell;
+
+namespace Playpaint.Hub;
+
+/// <summary>Builds the hub scene "Game": the main page of activities, the picture pages, the top bar and the panels.</summary>
+public static class HubScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "Game";
+
+    static readonly Vector2 Top = new(0.5f, 1f);
+    static readonly Vector2 TopLeft = new(0f, 1f);
+    static readonly Vector2 TopRight = new(1f, 1f);
+
+    /// <summary>The activity buttons of the main page: operation, picture and the scene it opens (null: a page of the hub).</summary>
+    static readonly (string Operation, string Picture, string? Scene)[] Activities =
+    [
+        ("ColorBook", "activity_colorbook", "Coloring"),
+        ("Glowbook", "activity_glowbook", "Glow"),
+        ("ColorByNumber", "activity_bynumber", "HomeColoringNumber"),
+        ("Tracing", "activity_tracing", "Trace Image"),
+        ("DressUp", "activity_dressup", "DressUp"),
+        ("MakeDress", "activity_makedress", "Make Dress"),
+        ("WachingGame", "activity_laundry", "Waching"),
+    ];
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(Scene scene)
+    {
+        new Node("Main Camera").AddComponent<Camera>().orthographicSize = Screen.height / 2f;
+        new Node("EventSystem").AddComponent<EventSystem>();
+
+        var canvas = Ui.Canvas("MainCanvas");
+        var root = canvas.Node;
+        root.SetActive(false);
+        var gm = root.AddComponent<GameManager>();
+        gm.MainCanvas = root.GetComponent<RectTransform>()!;
+
+        Ui.Backdrop(root, "Background", "ui/bg_main.png");
+        var safe = Ui.Stretch(root, "SafeArea");
+        gm.mSafeArea = [safe];
+
+        BuildModePanel(gm, safe.Node, scene);
+        BuildPicturePages(gm, safe.Node);
+        BuildTopBar(gm, safe.Node);
+        gm.CustomSize = Ui.Stretch(safe.Node, "CustomSize");
+
+        gm.SettingsPanel = BuildSettings(gm, root);
+        gm.MoreGamePanel = Ui.Panel(root, "MoreGamePanel", "ui/panel_cross_promo.png", null, () => Close(gm.MoreGamePanel));
+        gm.WelcomeParentPanel = BuildWelcome(gm, root);
+        gm.NoConnectionPanel = BuildNoConnection(gm, root);
+
+        root.SetActive(true);
+    }
+
+    static void Close(Node panel)
+    {
+        SoundManager.instance?.PlaySfx(SoundManager.Sound.Close);
+        panel.SetActive(false);
+    }
+
+    static void BuildModePanel(GameManager gm, Node parent, Scene scene)
+    {
+        var mode = Ui.Stretch(parent, "ModePanel").Node;
+        gm.ModePanel = mode;
+        Ui.Label(mode, "Title", "Playpaint", 96, new Vector2(0, -230), new Vector2(660, 130), colour: Color.FromHex("#FF6F91"), anchor: Top);
+
+        var world = mode.World;
+        var shown = Activities.Where(a => a.Scene == null || world.SceneManager.Exists(a.Scene)).ToList();
+        var grid = new Node("Activities", mode).AddComponent<GridLayoutGroup>();
+        Ui.Place(grid.Node.GetComponent<RectTransform>()!, new Vector2(0, -60), new Vector2(640, 860));
+        grid.cellSize = new Vector2(280, 280);
+        grid.spacing = new Vector2(40, 30);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = shown.Count == 1 ? 1 : 2;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        foreach (var (operation, picture, _) in shown)
+        {
+            var button = Ui.Button(grid.Node, operation, $"ui/{picture}.png", Vector2.Zero, new Vector2(280, 280), () => Run(gm, operation));
+            button.Node.AddComponent<ButtonBounce>();
+        }
+    }
+
+    static void Run(GameManager gm, string operation)
+    {
+        switch (operation)
+        {
+            case "ColorBook": gm.ColorBook(); break;
+            case "Glowbook": gm.Glowbook(); break;
+            case "ColorByNumber": gm.ColorByNumber(); break;
+            case "Tracing": gm.Tracing(); break;
+            case "DressUp": gm.DressUp(); break;
+            case "MakeDress": gm.MakeDress(); break;
+            case "WachingGame": gm.WachingGame(); break;
+        }
+    }
+
+    static void BuildPicturePages(GameManager gm, Node parent)
+    {
+        var page = Ui.Stretch(parent, "GroupImagePanel").Node;
+        gm.GroupImagePanel = page;
+        var backgrounds = Ui.Stretch(page, "ListBackground").Node;
+        gm.ListBackground = backgrounds;
+        gm.bg1 = Ui.Backdrop(backgrounds, "bg1", "ui/bg1.png").Node;
+        gm.bg2 = Ui.Backdrop(backgrounds, "bg2", "ui/bg2.png").Node;
+
+        var tabs = new Node("CategoriesPanel", page).AddComponent<HorizontalLayoutGroup>();
+        Ui.Place(tabs.Node.GetComponent<RectTransform>()!, new Vector2(0, -215), new Vector2(700, 150), Top);
+        tabs.spacing = 12;
+        tabs.childAlignment = TextAnchor.MiddleCenter;
+        tabs.Node.AddComponent<ToggleGroup>();
+        gm.CategoriesPanel = tabs.Node;
+        tabs.Node.SetActive(false);
+
+        var scroll = new Node("scrollImages", page).AddComponent<ScrollRect>();
+        var scrollRt = scroll.Node.GetComponent<RectTransform>()!;
+        scrollRt.anchorMin = Vector2.Zero;
+        scrollRt.anchorMax = Vector2.One;
+        scrollRt.offsetMin = new Vector2(0, 20);
+        scrollRt.offsetMax = new Vector2(0, -300);
+        scroll.horizontal = false;
+        scroll.vertical = true;
+        gm.scrollImages = scroll;
+
+        var viewport = Ui.Stretch(scroll.Node, "AllImagesParent");
+        viewport.Node.AddComponent<RectMask2D>();
+        scroll.viewport = viewport;
+        gm.AllImagesParent = viewport.Node;
+        gm.GlowImageParent = GridContainer(viewport.Node, "GlowImageParent");
+        gm.GlowImageParent.SetActive(false);
+    }
+
+    /// <summary>A vertical grid container for a scroll view: top-anchored, as tall as its cells.</summary>
+    public static Node GridContainer(Node parent, string name)
+    {
+        var node = new Node(name, parent);
+        var rt = node.AddComponent<RectTransform>();
+        rt.anchorMin = new Vector2(0, 1);
+        rt.anchorMax = new Vector2(1, 1);
+        rt.pivot = new Vector2(0.5f, 1);
+        rt.offsetMin = Vector2.Zero;
+        rt.offsetMax = Vector2.Zero;
+        var grid = node.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(216, 254);
+        grid.spacing = new Vector2(12, 16);
+        grid.padding = new RectOffset(6, 6, 10, 30);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 3;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        node.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        return node;
+    }
+
+    static void BuildTopBar(GameManager gm, Node parent)
+    {
+        gm.SettingButton = Ui.Button(parent, "OpenSettingsPanel", "ui/btn_settings.png", new Vector2(80, -80), new Vector2(120, 120), gm.OpenSettingsPanel, TopLeft).Node;
+        gm.MoreGameButton = Ui.Button(parent, "OpenMoreGames", "ui/btn_moregames.png", new Vector2(-80, -80), new Vector2(120, 120), gm.OpenMoreGames, TopRight).Node;
+        gm.PagesBack = Ui.Button(parent, "Back_From_Pages", "ui/btn_back.png", new Vector2(80, -80), new Vector2(120, 120), gm.Back_From_Pages, TopLeft).Node;
+        var pill = Ui.Picture(parent, "ScorePanel", "ui/score_pill.png", new Vector2(0, -80), new Vector2(240, 88), Top);
+        Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-78, 0), new Vector2(72, 72)).raycastTarget = false;
+        gm.Score = Ui.Label(pill.Node, "Score", "0", 46, new Vector2(28, 0), new Vector2(150, 70));
+    }
+
+    static Node BuildSettings(GameManager gm, Node root)
+    {
+        Node? panel = null;
+        panel = Ui.Panel(root, "SettingsPanel", "ui/panel_settings.png", "ui/icon_settings.png", () => Close(panel!));
+        var card = Ui.CardOf(panel);
+
+        var toggleNode = new Node("SoundButton", card);
+        var background = toggleNode.AddComponent<Image>();
+        background.sprite = TextureFiles.Load("ui/btn_sound_on.png");
+        Ui.Place(background.rectTransform, new Vector2(-140, 20), new Vector2(150, 150));
+        var muted = Ui.Picture(toggleNode, "SoundOff", "ui/btn_sound_off.png", Vector2.Zero, new Vector2(150, 150));
+        muted.raycastTarget = false;
+        var toggle = toggleNode.AddComponent<Toggle>();
+        toggle.targetGraphic = background;
+        toggle.graphic = muted;
+        var decoration = toggleNode.AddComponent<CustomToggle>();
+        decoration.toggle = toggle;
+        decoration.background = null;
+        gm.SoundButton = toggle;
+
+        Ui.Button(card, "RateUs", "ui/btn_rate.png", new Vector2(140, 20), new Vector2(150, 150), gm.RateUs);
+        Ui.Button(card, "PrivacyPolicy", "ui/btn_privacy.png", new Vector2(-140, -200), new Vector2(150, 150), gm.PrivacyPolicy);
+        Ui.Button(card, "ContactUs", "ui/btn_contact.png", new Vector2(140, -200), new Vector2(150, 150), gm.ContactUs);
+        return panel;
+    }
+
+    static Node BuildWelcome(GameManager gm, Node root)
+    {
+        var panel = Ui.Panel(root, "WelcomeParentPanel", "ui/panel_welcome_parent.png", "ui/icon_welcome_parent.png", null);
+        var card = Ui.CardOf(panel);
+        Ui.Label(card, "Notice", "Hello, grown-ups!\nPlaypaint is made for young children. It keeps their drawings on this device and collects no personal data. Please read our privacy policy.",
+            30, new Vector2(0, 0), new Vector2(500, 260));
+        Ui.Button(card, "PrivacyPolicy", "ui/btn_privacy.png", new Vector2(-120, -250), new Vector2(140, 140), gm.PrivacyPolicy);
+        Ui.Button(card, "ValiderPrivacyPolicy", "ui/btn_ok.png", new Vector2(120, -250), new Vector2(160, 160), gm.ValiderPrivacyPolicy);
+        return panel;
+    }
+
+    static Node BuildNoConnection(GameManager gm, Node root)
+    {
+        Node? panel = null;
+        panel = Ui.Panel(root, "NoConnectionPanel", "ui/panel_no_connection.png", "ui/icon_no_connection.png", () => Close(panel!));
+        Ui.Button(Ui.CardOf(panel), "TryAgain", "ui/btn_try_again.png", new Vector2(0, -200), new Vector2(170, 170), gm.TryAgain);
+        return panel;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Rendering;
+using Playpaint.Engine.UI;
+
+namespace Playpaint.Shell;
+
+/// <summary>Builds the start-up scene (scene 0): the long-lived services, a friendly title and the progress bar.</summary>
+public static class SplashScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "Splash";
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(Scene scene)
+    {
+        LongLivedServices.Create();
+        new Node("Main Camera").AddComponent<Camera>().orthographicSize = Screen.height / 2f;
+        new Node("EventSystem").AddComponent<EventSystem>();
+
+        var canvas = Ui.Canvas("SplashCanvas");
+        var root = canvas.Node;
+        root.SetActive(false);
+        Ui.Backdrop(root, "Background", "ui/bg_main.png");
+        Ui.Label(root, "Title", "Playpaint", 110, new Vector2(0, 180), new Vector2(680, 160), colour: Color.FromHex("#FF6F91"));
+        Ui.Picture(root, "Logo", "apps/01-playpaint.png", new Vector2(0, 420), new Vector2(260, 260));
+
+        var bar = Ui.Picture(root, "ProgressBar", null, new Vector2(0, -260), new Vector2(520, 56));
+        bar.color = Color.FromHex("#FFFFFFCC");
+        var fill = Ui.Picture(bar.Node, "fill", null, Vector2.Zero, new Vector2(500, 38));
+        fill.color = Color.FromHex("#FFC75F");
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+
+        var splash = root.AddComponent<SplashManager>();
+        splash.fill = fill;
+        splash.ProgressBar = bar.Node;
+        splash.adInfo = ShellSettings.Current.DefaultCrossPromo;
+        splash.TemplateMissingPanel = BuildTemplateMissing(root, splash);
+        root.SetActive(true);
+    }
+
+    static Node BuildTemplateMissing(Node root, SplashManager splash)
+    {
+        var panel = Ui.Panel(root, "TemplateMissingPanel", "ui/panel_failed_connection.png", "ui/icon_failed_connection.png", null);
+        var card = Ui.CardOf(panel);
+        Ui.Label(card, "Message", "Playpaint could not open its pictures.\nPlease try again.", 34, new Vector2(0, 0), new Vector2(500, 200));
+        Ui.Button(card, "Retry", "ui/btn_try_again.png", new Vector2(0, -220), new Vector2(170, 170), splash.Retry);
+        return panel;
+    }
+}
