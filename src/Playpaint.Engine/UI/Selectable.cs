@@ -1,5 +1,3 @@
-using Playpaint.Engine.Core;
-
 namespace Playpaint.Engine.UI;
 
 /// <summary>A control that reacts to touches unless it, or a canvas group above it, is not interactable.</summary>
@@ -8,16 +6,6 @@ public abstract class Selectable : UIBehaviour
     /// <summary>Reacts to touches.</summary>
     public bool interactable { get; set; } = true;
 
-    /// <summary>The graphic touched to use the control (usually the image on the same node).</summary>
-    public Graphic? targetGraphic { get; set; }
-
     /// <summary>Interactable, enabled, active, and every canvas group above it interactable.</summary>
     public bool IsInteractable() => interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Node);
-
-    /// <inheritdoc />
-    protected internal override void Awake()
-    {
-        base.Awake();
-        targetGraphic ??= Node.GetComponent<Graphic>();
-    }
 }
