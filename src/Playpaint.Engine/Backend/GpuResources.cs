@@ -54,6 +54,9 @@ internal sealed class GpuResources : IDisposable
         return rt;
     }
 
+    /// <summary>True for an uploaded picture without a transparent pixel (drawn without blending).</summary>
+    public bool IsOpaque(Texture texture) => texture.GpuHandle is GpuTexture { Opaque: true };
+
     unsafe GpuTexture Upload(Texture2D texture)
     {
         var gpu = texture.GpuHandle as GpuTexture;
@@ -70,7 +73,7 @@ internal sealed class GpuResources : IDisposable
             {
                 var id = Rlgl.LoadTexture(pixels, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, 1);
                 gpu = new GpuTexture(new RlTexture { Id = id, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 })
-                { Version = texture.Version };
+                { Version = texture.Version, Opaque = AllOpaque(texture.Pixels) };
                 texture.GpuHandle = gpu;
                 owned.Add(new Owned(new WeakReference<Texture>(texture), gpu));
                 ApplySampling(gpu.Texture, texture, ref gpu.Smooth, ref gpu.Repeat, force: true);
@@ -79,10 +82,17 @@ internal sealed class GpuResources : IDisposable
             {
                 Rlgl.UpdateTexture(gpu.Texture.Id, 0, 0, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, pixels);
                 gpu.Version = texture.Version;
+                gpu.Opaque = AllOpaque(texture.Pixels);
             }
         }
         ApplySampling(gpu.Texture, texture, ref gpu.Smooth, ref gpu.Repeat);
         return gpu;
+    }
+
+    static bool AllOpaque(Color32[] pixels)
+    {
+        foreach (var p in pixels) if (p.a != 255) return false;
+        return true;
     }
 
     static void ApplySampling(RlTexture gl, Texture texture, ref bool smooth, ref bool repeat, bool force = false)
@@ -142,7 +152,7 @@ internal sealed class GpuResources : IDisposable
     {
         public readonly RlTexture Texture = texture;
         public int Version;
-        public bool Smooth, Repeat;
+        public bool Smooth, Repeat, Opaque;
     }
 
     sealed class GpuTarget(RenderTexture2D target)

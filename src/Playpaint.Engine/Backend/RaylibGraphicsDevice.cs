@@ -19,13 +19,14 @@ namespace Playpaint.Engine.Backend;
 /// </summary>
 internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
-    const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
+    const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
     const int FirstExtraUnit = 1, MaxExtraUnits = 7;
 
     readonly RenderTexture screen;
     readonly Mesh blitQuad = new() { name = "blit quad" };
     readonly List<int> boundUnits = [];
     bool inPass;
+    bool blendOff;
 
     public RaylibGraphicsDevice(RenderTexture screen)
     {
@@ -87,10 +88,12 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         var tris = mesh.triangles;
         if (tris.Length == 0) return;
-        var textureId = texture == null || texture.IsDisposed ? Rlgl.GetTextureIdDefault() : Resources.TextureId(texture);
+        var plain = texture == null || texture.IsDisposed;
+        var textureId = plain ? Rlgl.GetTextureIdDefault() : Resources.TextureId(texture!);
         if (textureId == 0) return;
         var program = material?.shader is { } s ? ShaderProgram.Of(s) : null;
-        SetBlend(material?.blendMode ?? BlendMode.Alpha);
+        var opaque = program == null && tint.a >= 1f && mesh.colors32.Length == 0 && (plain || Resources.IsOpaque(texture!));
+        SetBlend(material?.blendMode ?? BlendMode.Alpha, opaque);
         if (program != null) BeginProgram(program, material!);
         Emit(mesh, transform, textureId, tint);
         if (program != null) EndProgram();
@@ -164,22 +167,25 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Raylib.EndShaderMode();
     }
 
-    internal static void SetBlend(BlendMode mode)
+    // llvmpipe and most GPUs fill fastest with blending off: opaque draws and copies turn it off
+    internal void SetBlend(BlendMode mode, bool opaque = false)
     {
-        switch (mode)
+        var off = mode == BlendMode.Replace || opaque && mode == BlendMode.Alpha;
+        if (off != blendOff)
         {
-            case BlendMode.Additive:
-                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Additive);
-                break;
-            case BlendMode.Replace:
-                Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
-                break;
-            default:
-                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-                Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
-                break;
+            Rlgl.DrawRenderBatchActive();
+            if (off) Rlgl.DisableColorBlend(); else Rlgl.EnableColorBlend();
+            blendOff = off;
         }
+        if (off) return;
+        if (mode == BlendMode.Additive)
+        {
+            Rlgl.SetBlendMode(Raylib_cs.BlendMode.Additive);
+            return;
+        }
+        // colour over by alpha; alpha accumulates so transparent targets stay right
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
     }
 
     public void Blit(Texture? source, RenderTexture target, Material? material)

@@ -96,12 +96,12 @@ public sealed class RaylibHost : IDisposable
         var box = Letterbox;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        RaylibGraphicsDevice.SetBlend(BlendMode.Replace);
+        device.SetBlend(BlendMode.Replace);
         var size = new Vector2(Screen.width, Screen.height) * box.Scale;
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, Screen.width, -Screen.height),
             new Rectangle(box.Offset.X, box.Offset.Y, size.X, size.Y), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
-        RaylibGraphicsDevice.SetBlend(BlendMode.Alpha);
+        device.SetBlend(BlendMode.Alpha);
         if (windowCaptures.Count > 0)
         {
             var shot = ReadBackBuffer();
