@@ -83,7 +83,6 @@ internal static class StartScene
         image.color = colour;
         Place(image.rectTransform, position, new Vector2(420, 130));
         var button = node.AddComponent<Button>();
-        button.targetGraphic = image;
         var text = AddText(node, name + " Label", label, 48, Vector2.Zero, new Vector2(400, 120));
         text.raycastTarget = false;
         return (button, text);
