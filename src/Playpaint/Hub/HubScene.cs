@@ -178,7 +178,6 @@ public static class HubScene
         var muted = Ui.Picture(toggleNode, "SoundOff", "ui/btn_sound_off.png", Vector2.Zero, new Vector2(150, 150));
         muted.raycastTarget = false;
         var toggle = toggleNode.AddComponent<Toggle>();
-        toggle.targetGraphic = background;
         toggle.graphic = muted;
         var decoration = toggleNode.AddComponent<CustomToggle>();
         decoration.toggle = toggle;

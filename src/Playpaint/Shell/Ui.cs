@@ -73,7 +73,6 @@ public static class Ui
     {
         var image = Picture(parent, name, texturePath, position, size, anchor);
         var button = image.Node.AddComponent<Button>();
-        button.targetGraphic = image;
         button.onClick.AddListener(() => ClickAnimation.Shake(image.Node));
         button.onClick.AddListener(onClick);
         return button;
