@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Diagnostics;
 
 namespace Playpaint.Engine.UI;
 
@@ -13,7 +14,21 @@ public sealed class AspectRatioFitter : UIBehaviour, ILayoutController
     public AspectMode aspectMode { get => mode; set { if (mode == value) return; mode = value; SetLayoutDirty(); } }
 
     /// <summary>Width divided by height.</summary>
-    public float aspectRatio { get => ratio; set { if (ratio == value) return; ratio = value; SetLayoutDirty(); } }
+    public float aspectRatio
+    {
+        get => ratio;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                Log.Warn($"{this}: aspect ratio {value} is not a positive number; keeping {ratio}");
+                return;
+            }
+            if (ratio == value) return;
+            ratio = value;
+            SetLayoutDirty();
+        }
+    }
 
     int ILayoutController.LayoutOrder => 0;
 
@@ -22,7 +37,7 @@ public sealed class AspectRatioFitter : UIBehaviour, ILayoutController
 
     void ILayoutController.ApplyLayout()
     {
-        if (mode == AspectMode.None || ratio <= 0f || !float.IsFinite(ratio)) return;
+        if (mode == AspectMode.None) return;
         var parent = rectTransform.ParentRect?.rect.size ?? Vector2.Zero;
         if (parent.X <= 0f || parent.Y <= 0f) return;
         var heightFromWidth = parent.X / ratio;

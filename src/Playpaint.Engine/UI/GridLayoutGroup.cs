@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playpaint.Engine.Diagnostics;
 
 namespace Playpaint.Engine.UI;
 
@@ -23,7 +24,21 @@ public sealed class GridLayoutGroup : LayoutGroup
     public GridConstraint constraint { get => constraintValue; set { if (constraintValue == value) return; constraintValue = value; SetDirty(); } }
 
     /// <summary>Columns or rows for the fixed constraints (at least 1).</summary>
-    public int constraintCount { get => constraintCountValue; set { value = Math.Max(1, value); if (constraintCountValue == value) return; constraintCountValue = value; SetDirty(); } }
+    public int constraintCount
+    {
+        get => constraintCountValue;
+        set
+        {
+            if (value < 1)
+            {
+                Log.Warn($"{this}: constraint count {value} is below 1; using 1");
+                value = 1;
+            }
+            if (constraintCountValue == value) return;
+            constraintCountValue = value;
+            SetDirty();
+        }
+    }
 
     private protected override bool DependsOnChildSizes => false;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Diagnostics;
 
 namespace Playpaint.Engine.UI;
 
@@ -30,7 +31,21 @@ public sealed class Text : Graphic, ILayoutElement
     public string text { get => textValue; set { value ??= ""; if (textValue == value) return; textValue = value; SizeChanged(); } }
 
     /// <summary>Font size in canvas pixels.</summary>
-    public float fontSize { get => fontSizeValue; set { if (fontSizeValue == value) return; fontSizeValue = value; SizeChanged(); } }
+    public float fontSize
+    {
+        get => fontSizeValue;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                Log.Warn($"{this}: font size {value} is not a positive number; using 1");
+                value = 1f;
+            }
+            if (fontSizeValue == value) return;
+            fontSizeValue = value;
+            SizeChanged();
+        }
+    }
 
     /// <summary>Where the block of lines sits in the rectangle, and how each line is aligned.</summary>
     public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;

@@ -41,4 +41,7 @@ public struct UIDrawItem
     public Rect ClipRect { get; internal set; }
     /// <summary>The canvas the graphic belongs to.</summary>
     public Canvas Canvas { get; internal set; }
+
+    /// <summary>How many screen pixels one local unit spans along x (font sizes scale by it).</summary>
+    public readonly float Scale => new Vector2(LocalToWorld.M11, LocalToWorld.M12).Length();
 }
