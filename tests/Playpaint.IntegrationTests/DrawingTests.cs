@@ -125,6 +125,42 @@ public sealed class DrawingTests(WindowFixture window)
     }
 
     [Fact]
+    public void ParticleBurst_ShowsAroundItsNodeAndIsGoneAfterItsLifetime()
+    {
+        ParticleBurst burst = null!;
+        window.NewWorld(_ =>
+        {
+            AddCamera(Screen.height / 2f);
+            burst = new Node("Burst") { LocalPosition = new Vector3(0, 200, 0) }.AddComponent<ParticleBurst>();
+            burst.count = 30;
+            burst.lifetime = 0.5f;
+            burst.minSpeed = burst.maxSpeed = 100;
+            burst.gravity = Vector2.Zero;
+            burst.startSize = 30;
+            burst.startColor = Red.ToColor();
+            burst.texture = Texture2D.Filled(1, 1, new Color32(255, 255, 255));
+            burst.fade = false;
+        });
+        window.Step(13);
+
+        // after 0.2 s every particle is 20 units out: on the ring around (360, 840), not at its centre or far off
+        var pixels = window.ReadScreen();
+        var onRing = 0;
+        for (var a = 0; a < 360; a += 10)
+        {
+            var p = new Vector2(360, 840) + 20f * new Vector2(MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f));
+            if (pixels.GetPixel((int)p.X, (int)p.Y) == Red) onRing++;
+        }
+        Assert.True(onRing > 18, $"{onRing} of 36 ring points red");
+        At(pixels, 360, 900, Grey);
+        Assert.Equal(30, burst.particleCount);
+
+        window.Step(20);
+        Assert.Equal(0, burst.particleCount);
+        At(window.ReadScreen(), 360, 860, Grey);
+    }
+
+    [Fact]
     public void ScreenCapture_HoldsTheRectangleAsDrawn()
     {
         Texture2D? captured = null;

@@ -93,6 +93,27 @@ public sealed class ShaderTests(WindowFixture window)
     }
 
     [Fact]
+    public void ParameterSetByAnotherMaterialOfTheSameShader_DoesNotLeakIn()
+    {
+        window.NewWorld(_ => { });
+        var shader = new Shader("masked paint", null, MaskedPaint);
+        var pass = new Material(shader);
+        pass.SetTexture("_MaskTex", Texture2D.Filled(1, 1, new Color32(0, 0, 0)));
+        pass.SetFloat("_PaintMode", 1);
+        var stampLike = new Material(shader);
+        stampLike.SetTexture("_MaskTex", Texture2D.Filled(1, 1, new Color32(0, 0, 0)));
+        var layer = new RenderTexture(8, 8);
+        var blue = Texture2D.Filled(1, 1, Blue);
+
+        Graphics.Blit(blue, layer, pass);
+        At(layer.ReadPixels(), 4, 4, Blue);
+        // without "_PaintMode" the second material reads 0: a stamp whose mask covers nothing
+        Graphics.Blit(blue, layer, stampLike);
+        Assert.Equal(0, layer.ReadPixels().GetPixel(4, 4).a);
+        layer.Release();
+    }
+
+    [Fact]
     public void ShaderThatDoesNotCompile_IsLoggedAndDrawsAsAPlainCopy()
     {
         window.NewWorld(_ => { });
