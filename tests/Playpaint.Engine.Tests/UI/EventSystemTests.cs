@@ -149,4 +149,22 @@ public class EventSystemTests
 
         Assert.Empty(clicks);
     }
+
+    [Fact]
+    public void TwoFingers_ClickTwoButtonsAtOnce()
+    {
+        var ui = new UiScene();
+        var clicks = new List<string>();
+        ui.CountingButton("a", ui.Root, 0f, 0f, 100f, 100f, clicks);
+        ui.CountingButton("b", ui.Root, 200f, 0f, 100f, 100f, clicks);
+
+        ui.Touches.Hold(1, new Vector2(50f, 50f));
+        ui.Touches.Hold(2, new Vector2(250f, 50f));
+        ui.Step();
+        ui.Touches.Release(1);
+        ui.Touches.Release(2);
+        ui.Step();
+
+        Assert.Equal(["a", "b"], clicks.Order());
+    }
 }

@@ -41,6 +41,21 @@ public class UIDrawListTests
     }
 
     [Fact]
+    public void NestedCanvas_DrawsInItsOwnSortingOrder()
+    {
+        var ui = new UiScene();
+        var popup = new Node("popup", ui.Root).AddComponent<Canvas>();
+        popup.SortingOrder = 10;
+        ImageBox("popup image", popup.Node, 0f, 0f, 10f, 10f);
+        ImageBox("later sibling", ui.Root, 0f, 0f, 10f, 10f);
+        var list = new UIDrawList();
+
+        list.Build(ui.World);
+
+        Assert.Equal(["later sibling", "popup image"], Names(list));
+    }
+
+    [Fact]
     public void Items_CarryGroupAlphaAndTheMaskClip()
     {
         var ui = new UiScene();
