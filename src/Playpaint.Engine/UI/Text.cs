@@ -19,6 +19,7 @@ public sealed class Text : Graphic, ILayoutElement
     float fontSizeValue = 14f;
     bool wrapValue = true;
     float lineSpacingValue = 1f;
+    int linesVersion;
 
     /// <summary>The font measure in use; the backend sets its own, otherwise a rough estimate is used.</summary>
     public static ITextMeasurer Measurer
@@ -62,6 +63,9 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The lines as laid out in the current rectangle.</summary>
     public IReadOnlyList<TextLine> Lines { get { EnsureLines(); return lines; } }
 
+    /// <summary>Bumped whenever the lines are laid out again, so a drawer can keep its glyphs until then.</summary>
+    public int LinesVersion { get { EnsureLines(); return linesVersion; } }
+
     /// <inheritdoc />
     public float preferredWidth
     {
@@ -97,6 +101,7 @@ public sealed class Text : Graphic, ILayoutElement
         var key = (textValue, fontSizeValue, rect, wrapValue, alignment, lineSpacingValue, measurerVersion);
         if (laidOut == key) return;
         laidOut = key;
+        linesVersion++;
         lines.Clear();
         var lineHeight = LineHeight;
         var maxWidth = wrapValue ? rect.width : float.PositiveInfinity;

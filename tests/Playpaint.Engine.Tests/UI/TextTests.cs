@@ -52,9 +52,13 @@ public class TextTests
         var ui = new UiScene();
         var text = Label(ui, "hello world", 200f, TextAnchor.UpperLeft);
         Assert.Single(text.Lines);
+        var version = text.LinesVersion;
+        text.rectTransform.anchoredPosition += new Vector2(30f, 0f);
+        Assert.Equal(version, text.LinesVersion);
 
         text.rectTransform.sizeDelta = new Vector2(60f, 200f);
 
         Assert.Equal(2, text.Lines.Count);
+        Assert.NotEqual(version, text.LinesVersion);
     }
 }
