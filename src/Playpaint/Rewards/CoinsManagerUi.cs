@@ -1,0 +1,79 @@
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.UI;
+using Playpaint.Shell;
+
+namespace Playpaint.Rewards;
+
+public sealed partial class CoinsManager
+{
+    /// <summary>Draws over every scene's own UI, under the loading panel.</summary>
+    public const int CanvasOrder = 90;
+
+    static readonly Vector2 TopRight = new(1f, 1f);
+
+    /// <summary>
+    /// Builds the wallet with its own canvas, coin counter, coins panel and final panel, unless a
+    /// wallet already exists; returns the wallet.
+    /// </summary>
+    public static CoinsManager Create(int starScore = 100)
+    {
+        if (instance is { IsAlive: true } existing) return existing;
+        var canvas = Ui.Canvas("CoinsManager", CanvasOrder);
+        var root = canvas.Node;
+        root.SetActive(false);
+        var wallet = root.AddComponent<CoinsManager>();
+        wallet.StarScore = starScore;
+
+        wallet.ParentPanel = Ui.Backdrop(root, "ParentPanel", null, new Color(0.1f, 0.1f, 0.25f, 0.55f)).Node;
+        wallet.ParentPanel.SetActive(false);
+        var safe = Ui.Stretch(root, "SafeArea");
+        safe.Node.AddComponent<SafeArea>();
+        wallet.SafeArea = safe.Node;
+
+        var pill = Ui.Picture(safe.Node, "ScorePanel", "ui/score_pill.png", new Vector2(-150, -80), new Vector2(240, 88), TopRight);
+        Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-78, 0), new Vector2(72, 72)).raycastTarget = false;
+        wallet.TotalScore = Ui.Label(pill.Node, BurstTargetName, "0", 46, new Vector2(28, 0), new Vector2(150, 70));
+        wallet.ScorePanel = pill.Node;
+        pill.Node.SetActive(false);
+
+        wallet.GetCoinsPanel = BuildCoinsPanel(wallet, safe.Node);
+        wallet.FinalPanel = BuildFinalPanel(wallet, safe.Node);
+        root.SetActive(true);
+        return wallet;
+    }
+
+    static Node BuildCoinsPanel(CoinsManager wallet, Node parent)
+    {
+        var card = Card(parent, "GetCoinsPanel", "ui/panel_coins.png", "ui/icon_coins.png");
+        wallet.score = Balance(card, "score");
+        Ui.Button(card, "CloseGetScorePanel", "ui/btn_close.png", new Vector2(255, 335), new Vector2(110, 110), wallet.CloseGetScorePanel);
+        return card;
+    }
+
+    static Node BuildFinalPanel(CoinsManager wallet, Node parent)
+    {
+        var card = Card(parent, "FinalPanel", "ui/panel_final.png", "ui/icon_final.png");
+        wallet.WinScoreText = Balance(card, "WinScoreText");
+        Ui.Button(card, "BackToHome", "ui/btn_home.png", new Vector2(-175, -235), new Vector2(150, 150), wallet.BackToHome);
+        Ui.Button(card, "ReplayMiniGame", "ui/btn_replay.png", new Vector2(0, -235), new Vector2(150, 150), wallet.ReplayMiniGame);
+        Ui.Button(card, "PlayMiniGame", "ui/btn_play.png", new Vector2(175, -235), new Vector2(150, 150), wallet.PlayMiniGame);
+        return card;
+    }
+
+    // a framed card with its icon on the band at the top; closed (scale 0) until asked for
+    static Node Card(Node parent, string name, string frame, string icon)
+    {
+        var card = Ui.Picture(parent, name, frame, Vector2.Zero, new Vector2(600, 760)).Node;
+        Ui.Picture(card, name + " Icon", icon, new Vector2(0, 215), new Vector2(240, 240)).raycastTarget = false;
+        card.LocalScale = Vector3.Zero;
+        return card;
+    }
+
+    // a big coin and a big number in the middle of a card
+    static Text Balance(Node card, string textName)
+    {
+        Ui.Picture(card, textName + " Coin", "ui/coin.png", new Vector2(-110, -20), new Vector2(120, 120)).raycastTarget = false;
+        return Ui.Label(card, textName, "0", 96, new Vector2(60, -20), new Vector2(260, 130));
+    }
+}
