@@ -7,6 +7,7 @@ using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Input;
 using Playpaint.Engine.Platform;
 
+const int NoWindowExitCode = 1;
 const int ScriptFailedExitCode = 3;
 const double FrameSeconds = 1.0 / 60.0;
 
@@ -21,7 +22,14 @@ string[]? script = null;
 if (options.ScriptFile != null && (script = ScriptRunner.ReadLines(options.ScriptFile)) == null)
     return ScriptFailedExitCode;
 
-using var host = new RaylibHost(options.WindowWidth, options.WindowHeight);
+RaylibHost host;
+try { host = new RaylibHost(options.WindowWidth, options.WindowHeight); }
+catch (InvalidOperationException e)
+{
+    Log.Error($"No window: {e.Message}");
+    return NoWindowExitCode;
+}
+using var window = host;
 var world = new World(options.FixedDeltaTime is { } step ? new FixedClock(step) : new RealClock());
 world.SceneManager.Register(StartScene.Name, StartScene.Build);
 

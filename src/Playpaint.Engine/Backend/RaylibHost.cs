@@ -26,10 +26,14 @@ public sealed class RaylibHost : IDisposable
     World? world;
     bool disposed;
 
-    /// <summary>Opens a resizable window of the given size in window pixels.</summary>
+    /// <summary>Opens a resizable window of the given size in window pixels; throws <see cref="InvalidOperationException"/> without a display.</summary>
     public RaylibHost(int windowWidth = 540, int windowHeight = 960, string title = "Playpaint")
     {
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("the window is already open");
+        // raylib goes on after a failed display connection and crashes, so look first
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowWidth, windowHeight, title);
