@@ -1,0 +1,71 @@
+using Playpaint.Engine.Rendering;
+using Playpaint.Engine.UI;
+
+namespace Playpaint.Coloring;
+
+/// <summary>A sticker of the palette strip; the chosen one is shown raised.</summary>
+public sealed class SelectSticker : PaletteEntry
+{
+    /// <summary>How far the chosen sticker is raised, in canvas units.</summary>
+    public const float Raise = 15f;
+
+    /// <summary>The sticker picture.</summary>
+    public Texture2D? StickerTex;
+    /// <summary>The entry's image view, showing the sticker.</summary>
+    public Image? _image;
+    /// <summary>This sticker is the chosen one.</summary>
+    public bool Selected;
+
+    /// <inheritdoc />
+    protected override string ListPrefix => "Sticker_";
+
+    /// <summary>Sets the entry up from the catalogue: picture, index, lock and price (0 when free).</summary>
+    public void SetSticker(Texture2D? picture, bool selected, int id, bool lockedByCoins, int price)
+    {
+        if (_image != null) _image.sprite = picture;
+        StickerTex = picture;
+        ID = id;
+        Price = price;
+        Selected = selected;
+        ShowPrice(price);
+        if (BoughtBefore()) Open();
+        else
+        {
+            LockedByCoin = lockedByCoins;
+            CoinsIcon?.SetActive(LockedByCoin);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnTap(DrawManager canvas)
+    {
+        if (LockedByCoin) Buy();
+        else OnClick(true);
+    }
+
+    /// <summary>Chooses this sticker: it is raised above the others and stamped from now on. Nothing happens when it is already chosen.</summary>
+    public void OnClick(bool withSound)
+    {
+        if (DrawManager.instance is not { } canvas) return;
+        canvas.mode = Mode.Draw;
+        if (Selected) return;
+        if (withSound) PlayClick();
+        var rest = rectTransform.anchoredPosition.Y;
+        foreach (var entry in Node.Parent!.Children)
+        {
+            if (entry.GetComponent<SelectSticker>() is not { } sticker) continue;
+            sticker.rectTransform.anchoredPosition = sticker.rectTransform.anchoredPosition with { Y = rest };
+            sticker.Selected = false;
+        }
+        rectTransform.anchoredPosition = rectTransform.anchoredPosition with { Y = rest + Raise };
+        canvas.SetSticker(StickerTex, rectTransform);
+        Selected = true;
+    }
+
+    /// <inheritdoc />
+    public override void UnlockByCoins()
+    {
+        StorePurchase();
+        Open();
+    }
+}
