@@ -36,6 +36,7 @@ public sealed partial class GameManager : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        StopWallet();
         if (DisablePanel.instance != null && DisablePanel.instance.ShowNoConnection == ShowNoConnectionPanel)
             DisablePanel.instance.ShowNoConnection = null;
     }

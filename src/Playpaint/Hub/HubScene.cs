@@ -2,6 +2,7 @@ using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
+using Playpaint.Rewards;
 using Playpaint.Shell;
 
 namespace Playpaint.Hub;
@@ -53,6 +54,9 @@ public static class HubScene
         gm.MoreGamePanel = Ui.Panel(root, "MoreGamePanel", "ui/panel_cross_promo.png", null, () => Close(gm.MoreGamePanel));
         gm.WelcomeParentPanel = BuildWelcome(gm, root);
         gm.NoConnectionPanel = BuildNoConnection(gm, root);
+        var daily = DailyRewardManager.Build(root);
+        daily.WelcomeParent = gm.WelcomeParentPanel;
+        gm.PrivacyAccepted += daily.InitializeDailyReward;
 
         root.SetActive(true);
     }
@@ -163,6 +167,7 @@ public static class HubScene
         var pill = Ui.Picture(parent, "ScorePanel", "ui/score_pill.png", new Vector2(0, -80), new Vector2(240, 88), Top);
         Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-78, 0), new Vector2(72, 72)).raycastTarget = false;
         gm.Score = Ui.Label(pill.Node, "Score", "0", 46, new Vector2(28, 0), new Vector2(150, 70));
+        pill.Node.AddComponent<Button>().onClick.AddListener(gm.ShowCoinAdPanel);
     }
 
     static Node BuildSettings(GameManager gm, Node root)

@@ -26,6 +26,7 @@ public static class LongLivedServices
             sound.SetActive(true);
         }
         if (DisablePanel.instance is not { IsAlive: true }) CreateSwitcher();
+        if (Rewards.CoinsManager.instance is not { IsAlive: true }) Rewards.CoinsManager.Create();
     }
 
     static void CreateSwitcher()
