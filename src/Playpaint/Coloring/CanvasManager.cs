@@ -1,0 +1,290 @@
+using System.Globalization;
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Diagnostics;
+using Playpaint.Engine.Platform;
+using Playpaint.Engine.Rendering;
+using Playpaint.Engine.Routines;
+using Playpaint.Engine.UI;
+using Playpaint.Hub;
+using Playpaint.Rewards;
+using Playpaint.Shell;
+
+namespace Playpaint.Coloring;
+
+/// <summary>
+/// Runs the colouring scene around the canvas: fetches the chosen picture (built in, cached or
+/// downloaded), fits the canvas area between the bars inside the safe area, frames the cameras,
+/// reads the unlocked-items list and hands over to <see cref="DrawManager.Setup"/>. Also shows
+/// the coin balance and leads back to the hub.
+/// </summary>
+public sealed class CanvasManager : Behaviour, IScoreDisplay
+{
+    /// <summary>The view's half-height when it shows the whole screen: the reference the burst effect is sized by.</summary>
+    public const float ReferenceHalfHeight = 640f;
+    /// <summary>The deepest zoom: the view's smallest half-height, in canvas units.</summary>
+    public const float ZoomInLimit = 150f;
+    static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(3);
+
+    /// <summary>The scene's controller.</summary>
+    public static CanvasManager? instance;
+
+    /// <summary>The canvas.</summary>
+    public DrawManager drawManager = null!;
+    /// <summary>Height of the bottom tool bar the canvas area leaves free, in canvas units.</summary>
+    public float BottomBarHeight = ColoringScene.BottomBarHeight;
+    /// <summary>Height of the top bar the canvas area leaves free, in canvas units.</summary>
+    public float TopBarHeight = ColoringScene.TopBarHeight;
+    /// <summary>The picture, view and drawing cameras.</summary>
+    public Camera ImageCamera = null!, cam = null!, cam2 = null!;
+    /// <summary>Zooms the view camera.</summary>
+    public CameraZoom cameraZoom = null!;
+    /// <summary>Pans the view camera.</summary>
+    public CameraDrag cameraDrag = null!;
+    /// <summary>The screen-filling panels fitted into the safe area.</summary>
+    public RectTransform?[] mSafeArea = [];
+    /// <summary>The whole user interface, in canvas units.</summary>
+    public RectTransform MainCanvas = null!;
+    /// <summary>The canvas area; its size becomes the canvas size.</summary>
+    public RectTransform CustomSize = null!;
+    /// <summary>The picture's area, laid out like <see cref="CustomSize"/>.</summary>
+    public RectTransform ImageSize = null!;
+    /// <summary>Holds the preview of the paint layer.</summary>
+    public Node PreviewParent = null!;
+    /// <summary>Shows the loaded picture to the picture camera.</summary>
+    public SpriteRenderer DrawImage = null!;
+    /// <summary>The unlocked-items list as read when the scene started.</summary>
+    public List<string> UnlockedList = [];
+    /// <summary>The coin balance.</summary>
+    public Text? Score;
+    /// <summary>Shown when the picture cannot be downloaded.</summary>
+    public Node? FailedConnectionPanel;
+    /// <summary>Spacers as tall as the safe-area insets.</summary>
+    public RectTransform? BottomSpacer, TopSpacer;
+
+    Texture2D? ownedPicture;
+
+    /// <inheritdoc />
+    protected override void Awake() => instance = this;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (CoinsManager.instance is { } wallet)
+        {
+            UpdateScore(wallet.CurrentScore);
+            wallet.RegisterDisplay(this);
+            wallet.MiniGameRequested += drawManager.BackToMiniGame;
+        }
+        StartRoutine(Init());
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (CoinsManager.instance is { } wallet)
+        {
+            wallet.UnregisterDisplay(this);
+            wallet.MiniGameRequested -= drawManager.BackToMiniGame;
+        }
+        ownedPicture?.Dispose();
+        if (instance == this) instance = null;
+    }
+
+    IEnumerator<Wait> Init()
+    {
+        if (Globale.isOnlineImage) yield return Wait.Run(LoadOnlineImageFromDisk(Globale.SelectedOnlineImageID));
+        else yield return Wait.Run(LoadLocalImage());
+
+        ResizeArea();
+        FrameCameras();
+        PreviewParent.LocalScale = Vector3.One;
+        cameraZoom.Setup(ZoomInLimit, MainCanvas.rect.height / 2f);
+        cameraDrag.Setup(CustomSize);
+        InitialTools();
+        drawManager.Setup();
+    }
+
+    static ImageManager.Category? Category =>
+        ImageManager.instance?.Categories is { } all && Globale.SelectedCategoryID >= 0 && Globale.SelectedCategoryID < all.Count
+            ? all[Globale.SelectedCategoryID]
+            : null;
+
+    /// <summary>The built-in full-size picture, or the hub's thumbnail when it is missing.</summary>
+    IEnumerator<Wait> LoadLocalImage()
+    {
+        var infos = Category?.imageInfos;
+        var info = infos != null && Globale.SelectedImageID >= 0 && Globale.SelectedImageID < infos.Count ? infos[Globale.SelectedImageID] : null;
+        if (info == null)
+        {
+            Log.Error($"No picture {Globale.SelectedImageID} in category {Globale.SelectedCategoryID}");
+            yield break;
+        }
+        var path = AssetFolder.PathOf(info.FullImagePath);
+        var load = Task.Run(() => TextureFiles.LoadFile(path));
+        yield return Wait.For(load);
+        if (load.Result is { } full) ShowPicture(full, owned: true);
+        else if (info.DisplayImage is { } thumbnail) ShowPicture(thumbnail, owned: false);
+    }
+
+    /// <summary>The online picture from the cache, or from the content host when the cached copy cannot be read.</summary>
+    IEnumerator<Wait> LoadOnlineImageFromDisk(string fileName)
+    {
+        Log.Info("Load Online Image");
+        var category = Category?.CategoryName ?? "";
+        if (!PictureAddresses.AreSafe("Online picture", category, fileName))
+        {
+            FailedConnectionPanel?.SetActive(true);
+            yield break;
+        }
+        var read = PlatformServices.Web.GetImageAsync(new Uri(PictureAddresses.FullPicturePath(category, fileName)).AbsoluteUri);
+        yield return Wait.For(read);
+        var cached = read.Result.Success ? Decode(read.Result.Bytes) : null;
+        if (cached == null)
+        {
+            Log.Info("Load Faild");
+            yield return Wait.Run(DownloadImage(category, fileName));
+            yield break;
+        }
+        ShowPicture(cached, owned: true);
+    }
+
+    IEnumerator<Wait> DownloadImage(string category, string fileName)
+    {
+        var download = PlatformServices.Web.GetImageAsync(PictureAddresses.FullPictureUrl(category, fileName), DownloadTimeout);
+        yield return Wait.For(download);
+        var picture = download.Result.Success ? Decode(download.Result.Bytes) : null;
+        if (picture == null)
+        {
+            Log.Info("Download Faild ");
+            FailedConnectionPanel?.SetActive(true);
+            yield break;
+        }
+        var cachedPath = PictureAddresses.FullPicturePath(category, fileName);
+        SaveFile(Path.GetDirectoryName(cachedPath)! + "/", fileName, ImageConversion.EncodeToPNG(picture));
+        ShowPicture(picture, owned: true);
+    }
+
+    /// <summary>Writes a downloaded picture into the cache folder.</summary>
+    public static void SaveFile(string folder, string name, byte[]? bytes)
+    {
+        if (bytes is not { Length: > 0 })
+        {
+            Log.Error("Faild Saving");
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+            AtomicFile.WriteAllBytes(folder + name, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Faild Saving {name}: {e.Message}");
+        }
+    }
+
+    static Texture2D? Decode(byte[] bytes)
+    {
+        var texture = new Texture2D(1, 1) { name = "online picture" };
+        if (ImageConversion.LoadImage(texture, bytes)) return texture;
+        texture.Dispose();
+        return null;
+    }
+
+    void ShowPicture(Texture2D picture, bool owned)
+    {
+        if (owned) ownedPicture = picture;
+        DrawImage.texture = picture;
+    }
+
+    /// <summary>Fits the canvas area into the safe area between the top bar and the bottom tool bar.</summary>
+    public void ResizeArea()
+    {
+        var safe = Screen.safeArea;
+        float sw = Screen.width, sh = Screen.height;
+        var anchorMin = new Vector2(safe.x / sw, safe.y / sh);
+        var anchorMax = new Vector2((safe.x + safe.width) / sw, (safe.y + safe.height) / sh);
+        foreach (var panel in mSafeArea)
+        {
+            if (panel == null) continue;
+            panel.anchorMin = anchorMin;
+            panel.anchorMax = anchorMax;
+            panel.offsetMin = panel.offsetMin with { Y = 0f };
+        }
+        var c = MainCanvas.rect.height;
+        var bottomInset = anchorMin.Y * c;
+        var topInset = c - anchorMax.Y * c;
+        foreach (var area in new[] { CustomSize, ImageSize })
+        {
+            area.offsetMin = area.offsetMin with { Y = BottomBarHeight + bottomInset };
+            area.offsetMax = area.offsetMax with { Y = -(TopBarHeight + topInset) };
+        }
+        if (BottomSpacer != null) BottomSpacer.sizeDelta = new Vector2(0f, bottomInset);
+        if (TopSpacer != null) TopSpacer.sizeDelta = new Vector2(0f, topInset);
+    }
+
+    /// <summary>One world unit is one canvas unit and one paint-layer pixel; the picture and drawing cameras frame the canvas area.</summary>
+    void FrameCameras()
+    {
+        cam.orthographicSize = MainCanvas.rect.height / 2f;
+        cam.ResetAspect();
+        var area = CustomSize.rect;
+        var centre = CustomSize.Node.LocalToWorldPoint(area.center);
+        foreach (var layerCamera in new[] { cam2, ImageCamera })
+        {
+            layerCamera.orthographicSize = (int)area.height / 2f;
+            layerCamera.aspect = (float)(int)area.width / (int)area.height;
+            layerCamera.Node.LocalPosition = new Vector3(centre, -10f);
+        }
+        PreviewParent.LocalPosition = new Vector3(centre, 0f);
+        FitPicture();
+    }
+
+    // the picture keeps its proportions inside its area, centred
+    void FitPicture()
+    {
+        var area = ImageSize.rect;
+        DrawImage.Node.LocalPosition = new Vector3(ImageSize.Node.LocalToWorldPoint(area.center), 0f);
+        if (DrawImage.texture is not { } picture) return;
+        var scale = MathF.Min(area.width / picture.width, area.height / picture.height);
+        DrawImage.size = new Vector2(picture.width * scale, picture.height * scale);
+    }
+
+    /// <summary>Reads the unlocked-items list once for this visit.</summary>
+    public void InitialTools()
+    {
+        UnlockedList = [];
+        if (!PlayerPrefs.HasKey(PrefKeys.UnlockedList)) return;
+        var stored = PlayerPrefs.GetString(PrefKeys.UnlockedList);
+        UnlockedList.AddRange(stored.Split(UnlockedItems.Separator));
+        Log.Info("Unlocked Image : " + stored);
+    }
+
+    /// <summary>Whether <paramref name="entry"/> ("Color_3" …) was bought before this visit.</summary>
+    public bool CheckIfUnlocked(string entry) => UnlockedList.Contains(entry, StringComparer.Ordinal);
+
+    /// <summary>Back to the hub's colouring picture list.</summary>
+    public void Back_To_GroupImage() => BackToHub();
+
+    /// <summary>Back to the hub's colouring picture list, for the scene's own buttons.</summary>
+    public void Back_WithoutSave() => BackToHub();
+
+    static void BackToHub()
+    {
+        Globale.isColoring = true;
+        DisablePanel.instance?.LoadScene("Game", false, false);
+    }
+
+    /// <summary>Shows <paramref name="num"/> coins.</summary>
+    public void UpdateScore(int num)
+    {
+        if (Score != null) Score.text = num.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The coin counter's button: the coins panel.</summary>
+    public void ShowCoinAdPanel() => CoinsManager.instance?.ShowAdCoinsPanel();
+
+    /// <summary>Back to the zoom the view had when it was set up.</summary>
+    public void ResetZoom() => cameraZoom.ResetZoom();
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.UI;
+using Playpaint.Shell;
+
+namespace Playpaint.Coloring;
+
+public static partial class ColoringScene
+{
+    /// <summary>Height of the top bar (back, coins, undo, trash, done), in canvas units.</summary>
+    public const float TopBarHeight = 132f;
+    /// <summary>Height of the bottom bar (tools and palette strip), in canvas units.</summary>
+    public const float BottomBarHeight = 300f;
+    /// <summary>Height of the tool row at the top of the bottom bar.</summary>
+    public const float ToolsBarHeight = 132f;
+
+    const float ButtonSize = 112f;
+    static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
+
+    /// <summary>The nodes of the screen canvas the scene's controllers are wired to.</summary>
+    sealed record Interface(
+        Node Root, RectTransform SafeArea, RectTransform CustomSize, RectTransform ImageSize,
+        Text Score, Node FailedConnectionPanel, RectTransform TopSpacer, RectTransform BottomSpacer);
+
+    static Interface BuildInterface(DrawManager draw)
+    {
+        var root = Ui.Canvas("MainCanvas").Node;
+        root.SetActive(false);
+        var safe = Ui.Stretch(root, "SafeArea");
+
+        var imageSize = Ui.Stretch(safe.Node, "ImageSize");
+        var customSize = Ui.Stretch(safe.Node, "CustomSize");
+        // an invisible surface that takes the canvas's touches
+        customSize.Node.AddComponent<Image>().color = Color.clear;
+        draw._image = Ui.Stretch(customSize.Node, "Canvas Frame").Node;
+        draw._image.SetActive(false);
+
+        var topSpacer = Spacer(safe.Node, "TopSpacer", top: true);
+        var bottomSpacer = Spacer(safe.Node, "BottomSpacer", top: false);
+        var score = BuildTopBar(safe.Node, draw);
+        draw.HandleImage = BuildBottomBar(safe.Node, draw).Node;
+        draw.HandleImage.SetActive(false);
+
+        draw.SharePanel = BuildSharePanel(root, draw, out var display);
+        draw.ShareDisplay = display;
+        var failed = Ui.Panel(root, "FailedConnectionPanel", "ui/panel_failed_connection.png", "ui/icon_failed_connection.png", null);
+        Ui.Button(Ui.CardOf(failed), "Back_WithoutSave", "ui/btn_home.png", new Vector2(0, -220), new Vector2(170, 170),
+            () => CanvasManager.instance?.Back_WithoutSave());
+        return new Interface(root, safe, customSize, imageSize, score, failed, topSpacer, bottomSpacer);
+    }
+
+    static RectTransform Spacer(Node parent, string name, bool top)
+    {
+        var rt = new Node(name, parent).AddComponent<RectTransform>();
+        var edge = top ? 1f : 0f;
+        rt.anchorMin = new Vector2(0f, edge);
+        rt.anchorMax = new Vector2(1f, edge);
+        rt.pivot = new Vector2(0.5f, edge);
+        rt.sizeDelta = Vector2.Zero;
+        return rt;
+    }
+
+    static Text BuildTopBar(Node safe, DrawManager draw)
+    {
+        var bar = Bar(safe, "TopBar", top: true, TopBarHeight);
+        var y = -TopBarHeight / 2f;
+        Ui.Button(bar, "BackWithoutSave", "ui/btn_back.png", new Vector2(76, y), new Vector2(ButtonSize, ButtonSize), draw.BackWithoutSave, TopLeft);
+
+        var coins = Ui.Button(bar, "ShowCoinAdPanel", "ui/score_pill.png", new Vector2(260, y), new Vector2(200, 74),
+            () => CanvasManager.instance?.ShowCoinAdPanel(), TopLeft);
+        Ui.Picture(coins.Node, "Coin", "ui/coin.png", new Vector2(-62, 0), new Vector2(60, 60)).raycastTarget = false;
+        var score = Ui.Label(coins.Node, "Score", "0", 40, new Vector2(24, 0), new Vector2(120, 60), colour: Color.white);
+
+        draw.UndoButton = Ui.Button(bar, "Undo", "ui/btn_undo.png", new Vector2(-324, y), new Vector2(ButtonSize, ButtonSize), draw.Undo, TopRight);
+        Ui.Button(bar, "Clear", "ui/btn_trash.png", new Vector2(-200, y), new Vector2(ButtonSize, ButtonSize), draw.Clear, TopRight);
+        Ui.Button(bar, "Valide", "ui/btn_done.png", new Vector2(-76, y), new Vector2(ButtonSize, ButtonSize), draw.Valide, TopRight);
+        return score;
+    }
+
+    /// <summary>The bottom bar: "ToolsBar" (the tool toggles) above "ColorsBar" (the palette strip), filled by the palette.</summary>
+    static RectTransform BuildBottomBar(Node safe, DrawManager draw)
+    {
+        var bar = Bar(safe, "BottomBar", top: false, BottomBarHeight);
+        var backing = bar.AddComponent<Image>();
+        backing.color = new Color(1f, 1f, 1f, 0.82f);
+        var tools = new Node("ToolsBar", bar).AddComponent<RectTransform>();
+        tools.anchorMin = new Vector2(0f, 1f);
+        tools.anchorMax = Vector2.One;
+        tools.pivot = new Vector2(0.5f, 1f);
+        tools.sizeDelta = new Vector2(0f, ToolsBarHeight);
+        var colours = new Node("ColorsBar", bar).AddComponent<RectTransform>();
+        colours.anchorMin = Vector2.Zero;
+        colours.anchorMax = Vector2.One;
+        colours.offsetMin = Vector2.Zero;
+        colours.offsetMax = new Vector2(0f, -ToolsBarHeight);
+        PaletteBuilder.Build(tools.Node, colours.Node, draw);
+        return bar.GetComponent<RectTransform>()!;
+    }
+
+    static Node Bar(Node parent, string name, bool top, float height)
+    {
+        var rt = new Node(name, parent).AddComponent<RectTransform>();
+        var edge = top ? 1f : 0f;
+        rt.anchorMin = new Vector2(0f, edge);
+        rt.anchorMax = new Vector2(1f, edge);
+        rt.pivot = new Vector2(0.5f, edge);
+        rt.sizeDelta = new Vector2(0f, height);
+        rt.anchoredPosition = Vector2.Zero;
+        return rt.Node;
+    }
+
+    static Node BuildSharePanel(Node root, DrawManager draw, out Image display)
+    {
+        var panel = Ui.Panel(root, "SharePanel", "ui/panel_share.png", null, draw.BackToGamePlay);
+        var card = Ui.CardOf(panel);
+        var frame = Ui.Place(new Node("ShareFrame", card).AddComponent<RectTransform>(), new Vector2(0, 60), new Vector2(500, 520));
+        display = new Node("ShareDisplay", frame.Node).AddComponent<Image>();
+        display.raycastTarget = false;
+        Ui.Place(display.rectTransform, Vector2.Zero, new Vector2(500, 520));
+        var fit = frame.Node.AddComponent<ScaleToFitParent>();
+        fit.parent = frame;
+        fit.child = display.rectTransform;
+        fit.padding = Vector2.Zero;
+        Ui.Button(card, "SaveToGallery", "ui/btn_save.png", new Vector2(-110, -290), new Vector2(150, 150), draw.SaveToGallery);
+        Ui.Button(card, "ShareMyArt", "ui/btn_share.png", new Vector2(110, -290), new Vector2(150, 150), draw.ShareMyArt);
+        return panel;
+    }
+}

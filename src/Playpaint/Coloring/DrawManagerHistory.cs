@@ -1,0 +1,55 @@
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Rendering;
+using Playpaint.Engine.Routines;
+using Playpaint.Shell;
+
+namespace Playpaint.Coloring;
+
+public sealed partial class DrawManager
+{
+    /// <summary>
+    /// Copies the paint layer into the next ring slot one frame later, once the operation's
+    /// stamps are rendered. <paramref name="first"/> marks the state nothing can be undone into.
+    /// </summary>
+    public IEnumerator<Wait> TakeScreenShots(bool first)
+    {
+        yield return Wait.NextFrame;
+        // the ring is allocated one frame after setup; a snapshot asked for sooner waits for it
+        while (UndoElement.Length < historySize) yield return Wait.NextFrame;
+        if (DrawRenderer == null) yield break;
+        CurrentOrder = CurrentOrder + 1 >= historySize ? 0 : CurrentOrder + 1;
+        Graphics.Blit(DrawRenderer, UndoElement[CurrentOrder].Texture!);
+        if (Undocount < historySize - 1) Undocount++;
+        if (!first) SetUndoEnabled(true);
+    }
+
+    /// <summary>Steps back to the previous snapshot; at most <see cref="historySize"/> − 1 steps.</summary>
+    public void Undo()
+    {
+        if (Undocount <= 0 || DrawRenderer == null) return;
+        PlaySfx(SoundManager.Sound.Undo);
+        CurrentOrder = CurrentOrder - 1 < 0 ? historySize - 1 : CurrentOrder - 1;
+        Graphics.Blit(UndoElement[CurrentOrder].Texture!, DrawRenderer);
+        Undocount--;
+        if (Undocount <= 0) SetUndoEnabled(false);
+    }
+
+    /// <summary>Back to the bare picture with an empty history; the region masks stay cached.</summary>
+    public void Clear()
+    {
+        if (_MaskTex == null || DrawRenderer == null) return;
+        Graphics.Blit(_MaskTex, DrawRenderer);
+        CurrentOrder = -1;
+        Undocount = -1;
+        SetUndoEnabled(false);
+        PlaySfx(SoundManager.Sound.TrashBin);
+        StartRoutine(TakeScreenShots(true));
+    }
+
+    void SetUndoEnabled(bool value)
+    {
+        if (UndoButton == null) return;
+        UndoButton.interactable = value;
+        if (UndoButton.targetGraphic is { } g) g.color = g.color.WithAlpha(value ? 1f : 0.4f);
+    }
+}

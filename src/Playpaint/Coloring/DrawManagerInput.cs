@@ -1,0 +1,198 @@
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Platform;
+using Playpaint.Engine.Rendering;
+using Playpaint.Shell;
+using TolvaDrawing;
+
+namespace Playpaint.Coloring;
+
+public sealed partial class DrawManager
+{
+    const int MaxStampRotation = 180;
+
+    /// <summary>The finger went down on the canvas area.</summary>
+    public void ClickDown()
+    {
+        TouchDown(Input.mousePosition);
+        if (mode == Mode.Draw) isDraging = true;
+    }
+
+    /// <summary>The finger is dragged over the canvas area.</summary>
+    public void ClickDrag()
+    {
+        if (mode == Mode.Draw) isDraging = true;
+    }
+
+    /// <summary>The finger lifted from the canvas area.</summary>
+    public void ClickUp()
+    {
+        if (mode == Mode.Draw && StarDrawing)
+        {
+            var done = true;
+            switch (playMode)
+            {
+                case PlayMode.Paint or PlayMode.Pattern: EndLine(); break;
+                case PlayMode.Fill: Fill(); break;
+                default: done = false; break;
+            }
+            if (done)
+            {
+                PlaySfx(SoundManager.Sound.FinishDrawing);
+                SpawEffect(PointerWorld());
+            }
+        }
+        isDraging = false;
+    }
+
+    void TouchDown(Vector2 screen)
+    {
+        if (!StarDrawing || mode != Mode.Draw) return;
+        var (w, h) = TextureDimensions;
+        var local = _CustomSize.Node.WorldToLocal(ToVector2(ScreenToWorld(screen)));
+        _CurrentMPos = (Math.Clamp((int)(local.X + w / 2f), 0, w - 1), Math.Clamp((int)(local.Y + h / 2f), 0, h - 1));
+
+        // stamps of an earlier stroke still waiting for this frame's batch keep the parameters they were made with
+        stamps.Detach(_blitMaterial, PaintLayer, cam2);
+        _blitMaterial.SetTexture("_MaskTex", ChooseMask());
+        _blitMaterial.SetTexture("_OutlineTex", CanvasRenderer);
+        _blitMaterial.SetColor("_Color", _color);
+        _blitMaterial.SetVector("_Size", new Vector4(w, h, 0, 0));
+        _blitMaterial.SetFloat("_Offset", 0f);
+
+        var world = ScreenToWorld(screen);
+        switch (playMode)
+        {
+            case PlayMode.Paint or PlayMode.Pattern:
+                BeginLine(world);
+                break;
+            case PlayMode.Sticker:
+                valideSticker(world);
+                PlaySfx(SoundManager.Sound.FinishDrawing);
+                SpawEffect(world);
+                break;
+        }
+    }
+
+    Texture ChooseMask()
+    {
+        // the blank page of a category has no outlines to keep paint in
+        if (!Globale.isOnlineImage && Globale.SelectedImageID == 0) return _WhiteTexture;
+        var (w, _) = TextureDimensions;
+        var i = _CurrentMPos.x + _CurrentMPos.y * w;
+        if (_MaskPixels is { Length: > 0 } last && IsWhite(last[i])) return _FinalTex!;
+        if (_TestTex != null && IsWhite(_TestTex.Pixels[i])) return _TestTex;
+        FillMask();
+        return _FinalTex!;
+    }
+
+    static bool IsWhite(Color32 c) => c is { r: 255, g: 255, b: 255, a: 255 };
+
+    /// <summary>Finds the region under the finger and uploads it as the mask; the corner region is kept for the whole visit.</summary>
+    void FillMask()
+    {
+        if (floodFill == null || _FinalTex == null) return;
+        FloodFills++;
+        _MaskPixels = floodFill.FillMask(new Vector2(_CurrentMPos.x, _CurrentMPos.y));
+        _FinalTex.SetPixels32(_MaskPixels);
+        _FinalTex.Apply();
+        if (_TestTex != null || !IsWhite(_FinalTex.GetPixel(1, 1))) return;
+        var (w, h) = TextureDimensions;
+        _TestTex = new Texture2D(w, h) { name = "corner region mask" };
+        _TestTex.SetPixels32(_MaskPixels);
+        _TestTex.Apply();
+    }
+
+    /// <summary>Adds a touch position to the stroke; every window of four positions lays evenly spaced stamps.</summary>
+    void AddPoint(Vector3 point)
+    {
+        Positions.Add(point);
+        if (Positions.Count != 4) return;
+        var curve = DrawPoints.CreateCurve(Positions);
+        NewPoints = DrawPoints.CreateDottedPoint(curve, LastPoint, spacing);
+        if (NewPoints.Count > 0) LastPoint = NewPoints[^1];
+        Apply();
+        while (Positions.Count > 3) Positions.RemoveAt(0);
+    }
+
+    /// <summary>Queues one stamp per new point, each turned by a random angle, skipping a point on the last stamp.</summary>
+    void Apply()
+    {
+        var random = PlatformServices.Random;
+        foreach (var q in NewPoints)
+        {
+            if (!(Vector3.Distance(q, LastDraw) > 0f)) continue;
+            LastDraw = q;
+            stamps.Add(meshHole, q, _BrushSize, random.Range(0, MaxStampRotation));
+        }
+        NewPoints.Clear();
+    }
+
+    void EndLine()
+    {
+        Positions.Clear();
+        NewPoints.Clear();
+        if (isDraging) StartRoutine(TakeScreenShots(false));
+    }
+
+    void BeginLine(Vector3 p)
+    {
+        LastPoint = LastDraw = p with { Z = 0f };
+        stamps.ClearLog();
+        stamps.Add(meshHole, LastDraw, _BrushSize, 0f);
+    }
+
+    /// <summary>One full-layer pass of the painting shader over the paint layer, limited by the mask chosen at touch-down.</summary>
+    public void Fill()
+    {
+        if (DrawRenderer == null) return;
+        // the engine copies the layer to a scratch target first: a pass never reads the target it writes
+        Graphics.Blit(DrawRenderer, DrawRenderer, _blitMaterial);
+        StartRoutine(TakeScreenShots(false));
+    }
+
+    /// <summary>Stamps the chosen sticker at <paramref name="p"/>, upright, <see cref="StickerSize"/>² pixels at scale 1.</summary>
+    public void valideSticker(Vector3 p)
+    {
+        var (w, h) = TextureDimensions;
+        _blitMaterial.SetVector("_Size", new Vector4(w, h, 0, 0));
+        _blitMaterial.SetFloat("_Offset", 0f);
+        stamps.ClearLog();
+        stamps.Add(meshHole, p with { Z = 0f }, StickerSize * StickerSize, 0f);
+        StartRoutine(TakeScreenShots(false));
+    }
+
+    /// <summary>A burst at <paramref name="p"/> in the colour just used, the same size on screen at any zoom, gone after 1.5 s.</summary>
+    public void SpawEffect(Vector3 p)
+    {
+        if (effectObject is { IsAlive: true }) Node.Destroy(effectObject);
+        if (!World.Templates.Exists(Effect)) return;
+        effectObject = World.Templates.Instantiate(Effect, Node);
+        if (effectObject == null) return;
+        var template = effectObject.LocalScale;
+        var k = template.X / CanvasManager.ReferenceHalfHeight * cam.orthographicSize;
+        effectObject.LocalPosition = p with { Z = 0f };
+        effectObject.LocalScale = new Vector3(k, template.Y / CanvasManager.ReferenceHalfHeight * cam.orthographicSize, 0f);
+        if (effectObject.GetComponent<ParticleBurst>() is { } burst) burst.startColor = EffectColor();
+        Node.Destroy(effectObject, 1.5f);
+    }
+
+    Color EffectColor()
+    {
+        var picture = playMode switch
+        {
+            PlayMode.Sticker => _blitMaterial.GetTexture("_StickerTex"),
+            PlayMode.Pattern => _blitMaterial.GetTexture("_PatterneTex"),
+            _ => null,
+        };
+        return picture is Texture2D t ? t.GetPixel(t.width / 2, t.height / 2).ToColor() : _color;
+    }
+
+    Vector3 ScreenToWorld(Vector2 screen) => cam.ScreenToWorldPoint(new Vector3(screen, -cam.Node.Position.Z));
+
+    static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);
+
+    Vector3 PointerWorld() => ScreenToWorld(Input.mousePosition) with { Z = 0f };
+
+    static void PlaySfx(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Diagnostics;
+using Playpaint.Engine.Rendering;
+using Playpaint.Engine.Routines;
+using Playpaint.Shell;
+using TolvaDrawing;
+
+namespace Playpaint.Coloring;
+
+public sealed partial class DrawManager
+{
+    /// <summary>Builds the layers once the picture is shown and the cameras are framed, then loads the canvas on the next frames.</summary>
+    public void Setup()
+    {
+        var size = _CustomSize.rect.size;
+        var w = Math.Max(1, (int)size.X);
+        var h = Math.Max(1, (int)size.Y);
+        TextureDimensions = (w, h);
+
+        ReleaseLayers();
+        CanvasRenderer = new RenderTexture(w, h) { name = "outline layer" };
+        DrawRenderer = new RenderTexture(w, h) { name = "paint layer" };
+        ImageCamera.targetTexture = CanvasRenderer;
+        cam2.targetTexture = DrawRenderer;
+        cam2.Enabled = true;
+        ImageCamera.Render();
+        cam2.Render();
+
+        PreviewImage.texture = DrawRenderer;
+        PreviewImage.size = new Vector2(w, h);
+        PreviewImage.material?.SetTexture(Material.MainTex, DrawRenderer);
+        PreviewImage.material?.SetTexture("_MaskTex", CanvasRenderer);
+        _FinalMaterial.SetTexture(Material.MainTex, DrawRenderer);
+        _FinalMaterial.SetTexture("_MaskTex", CanvasRenderer);
+
+        _WhiteTexture = Texture2D.whiteTexture;
+        meshHole = Mesh.Quad(1, 1);
+        _FinalTex?.Dispose();
+        _FinalTex = new Texture2D(w, h) { name = "region mask" };
+
+        Fill2();
+
+        SetUndoEnabled(false);
+        _TestTex?.Dispose();
+        _TestTex = null;
+        isDraging = false;
+
+        OpenBoughtSwatches();
+        StartRoutine(AllocateHistory());
+        StartRoutine(Play());
+        ShareDisplay?.rectTransform.sizeDelta = new Vector2(w, h);
+    }
+
+    IEnumerator<Wait> AllocateHistory()
+    {
+        yield return Wait.NextFrame;
+        var (w, h) = TextureDimensions;
+        UndoElement = new ScreenShotsData[historySize];
+        for (var i = 0; i < historySize; i++)
+            UndoElement[i] = new ScreenShotsData { Texture = new RenderTexture(w, h) { name = $"undo {i}" } };
+    }
+
+    IEnumerator<Wait> Play()
+    {
+        yield return Wait.EndOfFrame;
+        yield return Wait.Run(RenderToTexture());
+    }
+
+    /// <summary>Reads the outline layer back, builds the flood fill over it and restores the earlier work, if any.</summary>
+    IEnumerator<Wait> RenderToTexture()
+    {
+        var (w, h) = TextureDimensions;
+        _MaskTex?.Dispose();
+        _MaskTex = CanvasRenderer!.ReadPixels();
+        _MaskTex.name = "outline pixels";
+        floodFill = new FloodFill(_MaskTex.Pixels, (w, h), _Tollerance, Color.white);
+
+        if (File.Exists(WorkFiles.FullPath(WorkName)))
+        {
+            yield return Wait.Run(LoadImage(WorkName));
+            yield break;
+        }
+        Graphics.Blit(_MaskTex, DrawRenderer!);
+        StartDrawing();
+        DisablePanel.instance?.StopLoading();
+    }
+
+    /// <summary>Puts the saved work of <paramref name="FileName"/> into the paint layer; an unreadable file gives the bare picture.</summary>
+    IEnumerator<Wait> LoadImage(string FileName)
+    {
+        // a save of this very work may still be writing from the last visit
+        yield return Wait.For(WorkFiles.Pending);
+        var saved = TextureFiles.LoadFile(WorkFiles.FullPath(FileName));
+        if (saved == null) Log.Warn($"Saved work {FileName} unreadable, starting from the bare picture");
+        Graphics.Blit(saved ?? _MaskTex, DrawRenderer!);
+        saved?.Dispose();
+        StartDrawing();
+        DisablePanel.instance?.StopLoading();
+    }
+
+    void StartDrawing()
+    {
+        StartRoutine(TakeScreenShots(true));
+        StarDrawing = true;
+        HandleImage?.SetActive(true);
+        _image?.SetActive(true);
+        PreviewImage.Node.SetActive(true);
+    }
+
+    /// <summary>The work's file name: the online picture's id, or the picture index + ".png".</summary>
+    public static string WorkName => Globale.isOnlineImage
+        ? Globale.SelectedOnlineImageID
+        : Globale.SelectedImageID.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
+
+    void ReleaseLayers()
+    {
+        CanvasRenderer?.Release();
+        DrawRenderer?.Release();
+        foreach (var slot in UndoElement) slot.Texture?.Release();
+        UndoElement = [];
+    }
+}

@@ -1,0 +1,31 @@
+using Playpaint.Engine.Diagnostics;
+using Playpaint.Engine.Rendering;
+
+namespace Playpaint.Coloring;
+
+/// <summary>The canvas's three fragment programs, shipped as "shaders/NAME.glsl".</summary>
+public static class PaintShaders
+{
+    /// <summary>Strokes, fills and stickers on the paint layer.</summary>
+    public const string Painting = "painting";
+    /// <summary>The paint layer on screen, over the outline layer.</summary>
+    public const string Preview = "preview";
+    /// <summary>The finished picture, from the paint and outline layers.</summary>
+    public const string Composing = "composing";
+
+    static readonly Dictionary<string, Shader?> Loaded = [];
+
+    /// <summary>The program <paramref name="name"/>, loaded once; null (logged) when it cannot be read.</summary>
+    public static Shader? Load(string name)
+    {
+        if (Loaded.TryGetValue(name, out var known)) return known;
+        var path = Path.Combine(Shader.Folder, name + ".glsl");
+        Shader? shader = null;
+        try { shader = new Shader(name, null, File.ReadAllText(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Shader {name} cannot be read: {e.Message}");
+        }
+        return Loaded[name] = shader;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Globalization;
+using Playpaint.Hub;
+using Playpaint.Shell;
+
+namespace Playpaint.Coloring;
+
+/// <summary>Names of the chosen picture's work in the "My Works" folder, and the save still being written.</summary>
+internal static class WorkFiles
+{
+    static string Category => Globale.SelectedCategoryID.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The full-size work's tag: category + "_image_" + work name.</summary>
+    public static string ImageTag(string workName) => Category + "_image_" + workName;
+
+    /// <summary>The half-size display copy's tag: category + "_display_" + work name.</summary>
+    public static string DisplayTag(string workName) => Category + "_display_" + workName;
+
+    /// <summary>Where the full-size work of <paramref name="workName"/> lives.</summary>
+    public static string FullPath(string workName) => TextureStore.filePath + ImageTag(workName);
+
+    /// <summary>Completes when the last save of this run is on disk.</summary>
+    public static Task Pending { get; set; } = Task.CompletedTask;
+}
