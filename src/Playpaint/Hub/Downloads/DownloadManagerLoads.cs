@@ -1,0 +1,59 @@
+using Playpaint.Engine.Routines;
+
+namespace Playpaint.Hub;
+
+public sealed partial class DownloadManager
+{
+    static readonly TimeSpan IconTimeout = TimeSpan.FromSeconds(3);
+
+    IEnumerator<Wait> Load(IDownloadCell cell) => cell switch
+    {
+        SetImage saved => LoadSavedWork(saved),
+        SetOnlineImage online => LoadOnlinePicture(online),
+        SetAd tile => LoadAdIcon(tile),
+        _ => Enumerable.Empty<Wait>().GetEnumerator(),
+    };
+
+    IEnumerator<Wait> LoadSavedWork(SetImage cell)
+    {
+        var load = PictureRequest.FromFile(TextureStore.filePath + cell.FileName, leaving.Token);
+        yield return Wait.For(load);
+        if (load.Result is { } texture && cell.IsAlive) cell.OnDownloadImage(texture);
+    }
+
+    // a saved work of the picture first, then the cached thumbnail, then the content host
+    IEnumerator<Wait> LoadOnlinePicture(SetOnlineImage cell)
+    {
+        var work = TextureStore.filePath + cell.CategoryID + "_display_" + cell.FileName;
+        var hasWork = File.Exists(work);
+        var thumbnail = PictureAddresses.ThumbnailPath(cell.CategoryName, cell.FileName);
+        var load = PictureRequest.FromFile(hasWork ? work : thumbnail, leaving.Token);
+        yield return Wait.For(load);
+        if (!cell.IsAlive) yield break;
+        if (load.Result is { } texture)
+        {
+            if (hasWork) SavedWorkFit.Apply(cell.image);
+            cell.OnDownloadImage(texture);
+            yield break;
+        }
+        var download = PictureRequest.FromNetwork(PictureAddresses.ThumbnailUrl(cell.CategoryName, cell.FileName), null,
+            png => PictureRequest.Save(thumbnail, png), leaving.Token);
+        yield return Wait.For(download);
+        if (download.Result is { } downloaded && cell.IsAlive) cell.OnDownloadImage(downloaded);
+    }
+
+    IEnumerator<Wait> LoadAdIcon(SetAd cell)
+    {
+        var load = CrossPromoIcons.LoadCached(cell.filename, leaving.Token);
+        yield return Wait.For(load);
+        if (!cell.IsAlive) yield break;
+        if (load.Result is { } icon)
+        {
+            cell.OnDownloadAd(icon);
+            yield break;
+        }
+        var download = CrossPromoIcons.Download(cell.filename, IconTimeout, leaving.Token);
+        yield return Wait.For(download);
+        if (download.Result is { } downloaded && cell.IsAlive) cell.OnDownloadAd(downloaded);
+    }
+}
