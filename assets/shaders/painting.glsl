@@ -1,0 +1,116 @@
+#version 330
+// The paint layer's only brush. A stamp (a quad whose vertices carry alpha 0) lays a round,
+// soft-edged dab of colour, glitter or pattern, or an upright sticker, through the region mask
+// over what the layer holds. A full-layer pass ("_PaintMode" 1 on the uncoloured blit quad)
+// rewrites the whole layer: its source inside the mask gets the paint, the rest stays as it is.
+// Positions are taken in canvas pixels (gl_FragCoord) so patterns and glitter tile seamlessly
+// across stamps and fills.
+
+in vec2 fragTexCoord;
+in vec4 fragColor;
+
+uniform sampler2D _MainTex;      // the pass's source: the paint layer
+uniform sampler2D _MaskTex;      // white where paint may go
+uniform sampler2D _OutlineTex;   // the picture as shown
+uniform sampler2D _PatterneTex;
+uniform sampler2D _StickerTex;
+uniform vec4 _Color;
+uniform vec4 _Size;              // canvas width, height in pixels
+uniform float _Offset;
+uniform float _PaintMode;        // 0 stamp, 1 full-layer fill
+uniform float _PlayMode;         // 0 glitter, 1 colour, 2 sticker, 4 pattern
+uniform float _Rotation;         // the glitter's grain, a new one for every pick of a glitter swatch
+
+out vec4 finalColor;
+
+float hash(vec2 p)
+{
+    p = fract(p * vec2(443.897, 441.423));
+    p += dot(p, p.yx + 19.19);
+    return fract((p.x + p.y) * p.x);
+}
+
+float luminance(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+// The mask reaches two pixels into dark outline pixels, so the anti-aliased edge of a line
+// blends into the paint rather than into white; light pixels past the mask belong to another
+// region and are never reached.
+float regionMask(vec2 px)
+{
+    vec2 texel = 1.0 / _Size.xy;
+    vec2 uv = px * texel;
+    float inside = texture(_MaskTex, uv).r;
+    if (inside > 0.99 || luminance(texture(_OutlineTex, uv).rgb) > 0.97) return inside;
+    float near = inside;
+    for (int r = 1; r <= 2; r++)
+        for (int i = 0; i < 8; i++)
+        {
+            float a = float(i) * 0.785398;
+            near = max(near, texture(_MaskTex, uv + vec2(cos(a), sin(a)) * float(r) * texel).r);
+        }
+    return near;
+}
+
+vec3 glitter(vec2 px)
+{
+    float a = radians(_Rotation);
+    vec2 q = mat2(cos(a), sin(a), -sin(a), cos(a)) * px + vec2(_Rotation * 7.31, _Rotation * 3.17);
+    vec3 base = _Color.rgb;
+
+    // metallic grain: every flake a little lighter or darker than the colour
+    vec2 flake = floor(q / 2.5);
+    vec3 c = base * (0.7 + 0.55 * hash(flake));
+    // a few flakes catch the light
+    float fleck = step(0.95, hash(flake + 17.0));
+    c = mix(c, mix(base, vec3(1.0), 0.85), fleck);
+
+    // star glints on a coarser grid: a bright point with four short rays
+    vec2 grid = q / 28.0;
+    vec2 cell = floor(grid);
+    vec2 centre = vec2(hash(cell + 3.1), hash(cell + 8.7)) * 0.6 + 0.2;
+    vec2 d = (fract(grid) - centre) * 28.0;
+    float on = step(0.55, hash(cell + 1.3));
+    float size = 0.6 + hash(cell + 5.9);
+    float rays = max(exp(-abs(d.x) * 1.4) * exp(-abs(d.y) * 0.3 / size), exp(-abs(d.y) * 1.4) * exp(-abs(d.x) * 0.3 / size));
+    float core = exp(-dot(d, d) * 0.2 / size);
+    float glint = on * clamp(rays + core, 0.0, 1.0) * smoothstep(9.0 * size, 0.0, length(d));
+    return clamp(mix(c, vec3(1.0), glint), 0.0, 1.0);
+}
+
+vec4 pattern(vec2 px)
+{
+    vec2 tile = vec2(textureSize(_PatterneTex, 0));
+    return texture(_PatterneTex, fract(px / tile));
+}
+
+// the paint at a canvas pixel; alpha is its own coverage
+vec4 paint(vec2 px, vec2 quadUv)
+{
+    if (_PlayMode > 3.0) return pattern(px);
+    if (_PlayMode > 1.5) return texture(_StickerTex, quadUv);
+    if (_PlayMode > 0.5) return _Color;
+    return vec4(glitter(px), _Color.a);
+}
+
+void main()
+{
+    vec2 px = gl_FragCoord.xy + vec2(_Offset);
+    float mask = regionMask(px);
+    bool pass = fragColor.a > 0.5 && _PaintMode > 0.5;
+    if (pass)
+    {
+        vec4 source = texture(_MainTex, fragTexCoord);
+        // a sticker is a stamp, never a fill
+        vec4 p = _PlayMode > 1.5 && _PlayMode < 3.0 ? vec4(0.0) : paint(px, fragTexCoord);
+        finalColor = vec4(mix(source.rgb, p.rgb, mask * p.a), 1.0);
+        return;
+    }
+    float brush = 1.0;
+    if (_PlayMode < 1.5 || _PlayMode > 3.0)
+    {
+        float r = length(fragTexCoord * 2.0 - 1.0);
+        brush = 1.0 - smoothstep(0.72, 1.0, r);
+    }
+    vec4 p = paint(px, fragTexCoord);
+    finalColor = vec4(p.rgb, p.a * brush * mask);
+}
