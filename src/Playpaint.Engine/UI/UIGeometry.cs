@@ -36,9 +36,10 @@ internal static class UIGeometry
         return Rect.MinMax(min, max);
     }
 
-    /// <summary>True when <paramref name="p"/> is inside the convex quad a-b-c-d (either winding) or on its edge.</summary>
+    /// <summary>True when <paramref name="p"/> is inside the convex quad a-b-c-d (either winding) or on its edge; a quad without area (scaled to 0) holds nothing.</summary>
     internal static bool InQuad(Vector2 p, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
+        if (Cross(a, b, c) + Cross(a, c, d) == 0f) return false;
         var s1 = Cross(a, b, p);
         var s2 = Cross(b, c, p);
         var s3 = Cross(c, d, p);
