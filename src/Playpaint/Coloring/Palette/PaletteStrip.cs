@@ -49,7 +49,7 @@ public static class PaletteStrip
 
     /// <summary>
     /// Scrolls the strip in a short tween so that <paramref name="entry"/> (an entry of the shown
-    /// container) comes to the left edge of the view, as far as the content reaches.
+    /// container) comes to the left of the view, one gap from its edge, as far as the content reaches.
     /// </summary>
     public static void ScrollTo(ScrollRect strip, RectTransform entry)
     {
@@ -60,10 +60,10 @@ public static class PaletteStrip
         content.AnchorMoveXTo(target, ScrollSeconds);
     }
 
-    /// <summary>The content's x that brings <paramref name="entry"/>'s left edge to the view's, clamped to the content's ends.</summary>
+    /// <summary>The content's x that brings <paramref name="entry"/>, with the gap before it, to the view's left edge, clamped to the content's ends.</summary>
     public static float TargetX(RectTransform viewport, RectTransform content, RectTransform entry)
     {
-        var entryLeft = entry.anchoredPosition.X + entry.rect.x;
+        var entryLeft = entry.anchoredPosition.X + entry.rect.x - Padding;
         var farthest = MathF.Min(0f, -(content.rect.width - viewport.rect.width));
         return Math.Clamp(-(viewport.anchoredPosition.X + entryLeft), farthest, 0f);
     }
