@@ -8,8 +8,8 @@ trap 'rm -rf "$work"' EXIT
 printf 'wait 10\nquit\n' > "$work/idle.txt"
 printf 'tap-node QuadsButton\nwait 10\nquit\n' > "$work/quads.txt"
 
-dotnet build -c Release -v q -nologo bench/MinimalRaylib >/dev/null
-dotnet build -c Release -v q -nologo src/Playpaint >/dev/null
+dotnet build -c Release -v q -nologo bench/MinimalRaylib | grep -E "error|warn" || true
+dotnet build -c Release -v q -nologo src/Playpaint | grep -E "error|warn" || true
 app=(dotnet src/Playpaint/bin/Release/net10.0/Playpaint.dll --fixed-dt 0.0166667 --frame-stats --mute --content-host offline --data-dir "$work/data")
 
 echo "minimal raylib: $(dotnet bench/MinimalRaylib/bin/Release/net10.0/MinimalRaylib.dll 630 | tail -1)"

@@ -42,7 +42,7 @@ internal sealed class GpuResources : IDisposable
             return existing.Target;
         }
         if (target.IsDisposed) return default;
-        var rt = Raylib.LoadRenderTexture(target.width, target.height);
+        var rt = LoadColorTarget(target.width, target.height);
         Raylib.BeginTextureMode(rt);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
@@ -52,6 +52,20 @@ internal sealed class GpuResources : IDisposable
         ApplySampling(rt.Texture, target, ref gpu.Smooth, ref gpu.Repeat, force: true);
         owned.Add(new Owned(new WeakReference<Texture>(target), gpu));
         return rt;
+    }
+
+    // colour only: 2D drawing needs no depth, and clearing one costs as much as the colour
+    static unsafe RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo)) Diagnostics.Log.Error($"Render target {width}x{height} is incomplete");
+        return new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new RlTexture { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     /// <summary>True for an uploaded picture without a transparent pixel (drawn without blending).</summary>
