@@ -101,6 +101,46 @@ public sealed class DrawingTests(WindowFixture window)
     }
 
     [Fact]
+    public void MeshWith32BitIndices_DrawsWhole()
+    {
+        // 301 × 301 vertices (more than 16-bit indices reach), far more than one GPU batch holds
+        const int cells = 300;
+        var mesh = new Mesh { name = "grid", indexFormat = IndexFormat.UInt32 };
+        var vertices = new Vector3[(cells + 1) * (cells + 1)];
+        var colours = new Color32[vertices.Length];
+        for (var y = 0; y <= cells; y++)
+            for (var x = 0; x <= cells; x++)
+            {
+                vertices[x + y * (cells + 1)] = new Vector3(x * 2 - cells, y * 2 - cells, 0);
+                colours[x + y * (cells + 1)] = y < cells / 2 ? Red : Blue;
+            }
+        var triangles = new List<int>();
+        for (var y = 0; y < cells; y++)
+            for (var x = 0; x < cells; x++)
+            {
+                var i = x + y * (cells + 1);
+                triangles.AddRange([i, i + 1, i + cells + 2, i, i + cells + 2, i + cells + 1]);
+            }
+        mesh.vertices = vertices;
+        mesh.colors32 = colours;
+        mesh.triangles = [.. triangles];
+        window.NewWorld(_ =>
+        {
+            AddCamera(Screen.height / 2f);
+            new Node("Grid").AddComponent<MeshRenderer>().mesh = mesh;
+        });
+        window.Step();
+
+        // the grid spans screen x 60..660, y 340..940: red below its middle row, blue above
+        var pixels = window.ReadScreen();
+        At(pixels, 65, 345, Red);
+        At(pixels, 655, 600, Red);
+        At(pixels, 65, 935, Blue);
+        At(pixels, 655, 935, Blue);
+        At(pixels, 360, 950, Grey);
+    }
+
+    [Fact]
     public void LineRenderer_HasItsWidthAndRoundCaps()
     {
         window.NewWorld(_ =>
