@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Diagnostics;
 
 namespace Playpaint.Engine.Rendering;
 
@@ -13,7 +14,9 @@ namespace Playpaint.Engine.Rendering;
 public sealed class Camera : Behaviour
 {
     readonly List<DrawItem> items = [];
+    readonly List<QueuedMesh> queued = [];
     float? aspectOverride;
+    long sequence;
 
     /// <summary>Half the height of the view in world units.</summary>
     public float orthographicSize { get; set; } = 5f;
@@ -91,15 +94,17 @@ public sealed class Camera : Behaviour
         device.BeginPass(targetTexture, ViewRect, clearFlags == CameraClearFlags.SolidColor, backgroundColor);
         foreach (var item in items)
         {
-            if (item.Renderer != null) item.Renderer.Draw(device);
-            else device.Draw(item.Queued.Mesh, item.Queued.Matrix, item.Queued.Material?.mainTexture, item.Queued.Material, Color.white);
+            try
+            {
+                if (item.Renderer != null) item.Renderer.Draw(device);
+                else device.Draw(item.Queued.Mesh, item.Queued.Matrix, item.Queued.Material?.mainTexture, item.Queued.Material, Color.white);
+            }
+            catch (Exception e) { Log.Error($"{(object?)item.Renderer ?? item.Queued.Mesh} failed to draw: {e}"); }
         }
         device.EndPass();
         items.Clear();
         queued.Clear();
     }
-
-    readonly List<QueuedMesh> queued = [];
 
     internal void Queue(QueuedMesh mesh) => queued.Add(mesh);
 
@@ -140,8 +145,6 @@ public sealed class Camera : Behaviour
         list.Sort(static (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.sequence.CompareTo(b.sequence));
         return list;
     }
-
-    long sequence;
 
     /// <inheritdoc />
     protected internal override void OnEnable()
