@@ -46,7 +46,7 @@ public sealed partial class CoinsManager
     static Node BuildCoinsPanel(CoinsManager wallet, Node parent)
     {
         var card = Card(parent, "GetCoinsPanel", "ui/panel_coins.png", "ui/icon_coins.png");
-        wallet.score = Balance(card, "score");
+        wallet.score = Balance(card, "score", -50f);
         Ui.Button(card, "CloseGetScorePanel", "ui/btn_close.png", new Vector2(255, 335), new Vector2(110, 110), wallet.CloseGetScorePanel);
         return card;
     }
@@ -54,7 +54,7 @@ public sealed partial class CoinsManager
     static Node BuildFinalPanel(CoinsManager wallet, Node parent)
     {
         var card = Card(parent, "FinalPanel", "ui/panel_final.png", "ui/icon_final.png");
-        wallet.WinScoreText = Balance(card, "WinScoreText");
+        wallet.WinScoreText = Balance(card, "WinScoreText", 20f);
         Ui.Button(card, "BackToHome", "ui/btn_home.png", new Vector2(-175, -235), new Vector2(150, 150), wallet.BackToHome);
         Ui.Button(card, "ReplayMiniGame", "ui/btn_replay.png", new Vector2(0, -235), new Vector2(150, 150), wallet.ReplayMiniGame);
         Ui.Button(card, "PlayMiniGame", "ui/btn_play.png", new Vector2(175, -235), new Vector2(150, 150), wallet.PlayMiniGame);
@@ -65,15 +65,15 @@ public sealed partial class CoinsManager
     static Node Card(Node parent, string name, string frame, string icon)
     {
         var card = Ui.Picture(parent, name, frame, Vector2.Zero, new Vector2(600, 760)).Node;
-        Ui.Picture(card, name + " Icon", icon, new Vector2(0, 215), new Vector2(240, 240)).raycastTarget = false;
-        card.LocalScale = Vector3.Zero;
+        Ui.Picture(card, name + " Icon", icon, new Vector2(0, 350), new Vector2(200, 200)).raycastTarget = false;
+        PanelMotion.StartClosed(card);
         return card;
     }
 
-    // a big coin and a big number in the middle of a card
-    static Text Balance(Node card, string textName)
+    // a big coin and a big number across a card at height y
+    static Text Balance(Node card, string textName, float y)
     {
-        Ui.Picture(card, textName + " Coin", "ui/coin.png", new Vector2(-110, -20), new Vector2(120, 120)).raycastTarget = false;
-        return Ui.Label(card, textName, "0", 96, new Vector2(60, -20), new Vector2(260, 130));
+        Ui.Picture(card, textName + " Coin", "ui/coin.png", new Vector2(-110, y), new Vector2(130, 130)).raycastTarget = false;
+        return Ui.Label(card, textName, "0", 110, new Vector2(110, y), new Vector2(280, 140), TextAnchor.MiddleLeft);
     }
 }

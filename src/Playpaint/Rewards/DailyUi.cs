@@ -26,7 +26,7 @@ public sealed class DailyUi : Behaviour
     /// <summary>This is today's cell.</summary>
     public bool isEnable;
 
-    static readonly Color Today = Color.FromHex("#FFE066");
+    static readonly Color Today = Color.FromHex("#FFB3D1");
     static readonly Color Later = Color.white;
     static readonly Color Earlier = new(0.8f, 0.8f, 0.85f, 0.6f);
 

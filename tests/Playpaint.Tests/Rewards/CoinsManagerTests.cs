@@ -244,6 +244,7 @@ public sealed class CoinsManagerTests : IDisposable
         wallet.CloseGetScorePanel();
         Steps(0.3f);
         Assert.Equal(0f, wallet.GetCoinsPanel.LocalScale.X);
+        Assert.False(wallet.GetCoinsPanel.ActiveSelf);   // a panel squeezed to a point would catch every tap
         Assert.False(wallet.ParentPanel.ActiveSelf);
         Assert.Equal([true, false], toggles);
     }
