@@ -2,10 +2,12 @@ using System.Diagnostics;
 using Playpaint;
 using Playpaint.Engine.Audio;
 using Playpaint.Engine.Backend;
+using Playpaint.Engine.Backend.Audio;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Input;
 using Playpaint.Engine.Platform;
+using Playpaint.Shell;
 
 const int NoWindowExitCode = 1;
 const int ScriptFailedExitCode = 3;
@@ -16,7 +18,10 @@ Log.Configure(settings.LogFile);
 var options = CommandLine.From(settings);
 AppFolders.Current = AppFolders.Resolve(settings.DataDir);
 PlatformServices.Reachability = new DesktopReachability(settings.ContentHost);
+PlatformServices.Web = new HttpWebClient(new WebClientOptions { MaxBodyBytes = settings.MaxResponseBytes });
 AudioOutput.Muted = options.Mute;
+// the embedded content server starts while the window opens
+var contentHost = ContentHosts.ResolveAsync(settings);
 
 string[]? script = null;
 if (options.ScriptFile != null && (script = ScriptRunner.ReadLines(options.ScriptFile)) == null)
@@ -30,8 +35,14 @@ catch (InvalidOperationException e)
     return NoWindowExitCode;
 }
 using var window = host;
+using var audio = options.Mute ? null : RaylibAudioDevice.Open();
+if (audio != null) AudioOutput.Use(audio);
+var (contentUrl, contentServer) = await contentHost;
+await using var embeddedServer = contentServer;
+ShellSettings.Current = ShellSettings.From(settings, contentUrl);
+
 var world = new World(options.FixedDeltaTime is { } step ? new FixedClock(step) : new RealClock());
-world.SceneManager.Register(StartScene.Name, StartScene.Build);
+AppScenes.Register(world);
 
 var scripted = script != null ? new ScriptedInputSource() : null;
 host.Attach(world, scripted);

@@ -86,7 +86,9 @@ public sealed class SceneManager
         var scene = new Scene(name, index);
         ActiveScene = scene;
         building = scene;
+        // a scene that fails to build still becomes active, with what it built, so the app stays up
         try { registered[index].Build(scene); }
+        catch (Exception e) { Log.Error($"Scene {name} failed to build: {e}"); }
         finally { building = null; }
         Log.Info($"Scene active: {name}");
         SceneActivated?.Invoke(scene);

@@ -6,9 +6,6 @@ namespace Playpaint.Hub;
 
 public sealed partial class GameManager : IScoreDisplay
 {
-    /// <summary>The category index of the grid on show.</summary>
-    public int SelectedCategoryID;
-
     void StartWallet()
     {
         var wallet = CoinsManager.instance;
@@ -21,6 +18,4 @@ public sealed partial class GameManager : IScoreDisplay
 
     /// <summary>Opens the wallet's coins panel.</summary>
     public void ShowCoinAdPanel() => CoinsManager.instance?.ShowAdCoinsPanel();
-
-    void BuildCatalogue() { }
 }

@@ -51,7 +51,7 @@ public static class HubScene
         gm.CustomSize = Ui.Stretch(safe.Node, "CustomSize");
 
         gm.SettingsPanel = BuildSettings(gm, root);
-        gm.MoreGamePanel = Ui.Panel(root, "MoreGamePanel", "ui/panel_cross_promo.png", null, () => Close(gm.MoreGamePanel));
+        gm.MoreGamePanel = BuildMoreGames(gm, root);
         gm.WelcomeParentPanel = BuildWelcome(gm, root);
         gm.NoConnectionPanel = BuildNoConnection(gm, root);
         var daily = DailyRewardManager.Build(root);
@@ -76,7 +76,7 @@ public static class HubScene
         var world = mode.World;
         var shown = Activities.Where(a => a.Scene == null || world.SceneManager.Exists(a.Scene)).ToList();
         var grid = new Node("Activities", mode).AddComponent<GridLayoutGroup>();
-        Ui.Place(grid.Node.GetComponent<RectTransform>()!, new Vector2(0, -60), new Vector2(640, 860));
+        Ui.Place(grid.rectTransform, new Vector2(0, -60), new Vector2(640, 860));
         grid.cellSize = new Vector2(280, 280);
         grid.spacing = new Vector2(40, 30);
         grid.constraint = GridConstraint.FixedColumnCount;
@@ -113,15 +113,16 @@ public static class HubScene
         gm.bg2 = Ui.Backdrop(backgrounds, "bg2", "ui/bg2.png").Node;
 
         var tabs = new Node("CategoriesPanel", page).AddComponent<HorizontalLayoutGroup>();
-        Ui.Place(tabs.Node.GetComponent<RectTransform>()!, new Vector2(0, -215), new Vector2(700, 150), Top);
+        Ui.Place(tabs.rectTransform, new Vector2(0, -215), new Vector2(700, 150), Top);
         tabs.spacing = 12;
         tabs.childAlignment = TextAnchor.MiddleCenter;
-        tabs.Node.AddComponent<ToggleGroup>();
+        var group = tabs.Node.AddComponent<ToggleGroup>();
         gm.CategoriesPanel = tabs.Node;
+        BuildTabs(tabs.Node, group);
         tabs.Node.SetActive(false);
 
         var scroll = new Node("scrollImages", page).AddComponent<ScrollRect>();
-        var scrollRt = scroll.Node.GetComponent<RectTransform>()!;
+        var scrollRt = scroll.rectTransform;
         scrollRt.anchorMin = Vector2.Zero;
         scrollRt.anchorMax = Vector2.One;
         scrollRt.offsetMin = new Vector2(0, 20);
@@ -136,6 +137,44 @@ public static class HubScene
         gm.AllImagesParent = viewport.Node;
         gm.GlowImageParent = GridContainer(viewport.Node, "GlowImageParent");
         gm.GlowImageParent.SetActive(false);
+        page.AddComponent<DownloadManager>().ImageListe = scroll;
+    }
+
+    static void BuildTabs(Node bar, ToggleGroup group)
+    {
+        var categories = ImageManager.instance?.Categories ?? [];
+        for (var i = 0; i < categories.Count; i++)
+        {
+            var tab = new Node("tab " + i, bar);
+            var off = tab.AddComponent<Image>();
+            off.sprite = TextureFiles.Load("ui/tab_off.png");
+            Ui.Place(off.rectTransform, Vector2.Zero, new Vector2(160, 128));
+            var on = Ui.Picture(tab, "On", "ui/tab_on.png", Vector2.Zero, new Vector2(160, 128));
+            on.raycastTarget = false;
+            Ui.Picture(tab, "Icon", $"ui/tab_icon_{categories[i].CategoryName}.png", new Vector2(0, 4), new Vector2(96, 96)).raycastTarget = false;
+            var toggle = tab.AddComponent<Toggle>();
+            toggle.graphic = on;
+            toggle.group = group;
+            tab.AddComponent<SetCategory>().CategoryID = i;
+        }
+    }
+
+    static Node BuildMoreGames(GameManager gm, Node root)
+    {
+        Node? panel = null;
+        panel = Ui.Panel(root, "MoreGamePanel", "ui/panel_cross_promo.png", null, () => Close(panel!));
+        var card = Ui.CardOf(panel);
+        var scroll = new Node("MoreGameScroll", card).AddComponent<ScrollRect>();
+        Ui.Place(scroll.rectTransform, new Vector2(0, -30), new Vector2(540, 620));
+        scroll.horizontal = false;
+        var viewport = Ui.Stretch(scroll.Node, "MoreGameViewport");
+        scroll.viewport = viewport;
+        var content = GridContainer(viewport.Node, "MoreGameContent");
+        var grid = content.GetComponent<GridLayoutGroup>()!;
+        grid.cellSize = new Vector2(160, 160);
+        grid.spacing = new Vector2(16, 16);
+        scroll.content = content.GetComponent<RectTransform>();
+        return panel;
     }
 
     /// <summary>A vertical grid container for a scroll view: top-anchored, as tall as its cells.</summary>

@@ -60,7 +60,8 @@ public sealed partial class SoundManager : Behaviour
             ShareYourArt = Clip("ShareYourArt"), SaveYourArt = Clip("SaveYourArt"), TrashBin = Clip("TrashBin"),
         };
         var praise = new List<AudioClip>();
-        for (var i = 0; Clip("VoiceOnFinishDrawing" + i) is { } voice; i++) praise.Add(voice);
+        for (var i = 0; AssetFolder.Exists($"sounds/VoiceOnFinishDrawing{i}.wav"); i++)
+            if (Clip("VoiceOnFinishDrawing" + i) is { } voice) praise.Add(voice);
         VoiceOnFinishDrawing = [.. praise];
     }
 

@@ -1,0 +1,150 @@
+using Playpaint.Engine.Core;
+using Playpaint.Engine.UI;
+using Playpaint.Shell;
+
+namespace Playpaint.Hub;
+
+public sealed partial class GameManager
+{
+    /// <summary>The category index of the grid on show.</summary>
+    public int SelectedCategoryID;
+    /// <summary>This visit's copy of the unlocked-items list.</summary>
+    public List<string> UnlockedList = [];
+    /// <summary>The cross-promotion list split at ";".</summary>
+    public string[] CrossPromo = [];
+    /// <summary>The categories of the catalogue text.</summary>
+    public List<CategoryInfo> categoryInfos = [];
+
+    /// <summary>The catalogue steps of the hub's start.</summary>
+    void BuildCatalogue()
+    {
+        CrossPromo = CrossPromoList.Split(Globale.adInfo);
+        InitialImage();
+        ReadImageData();
+        LoadCategory(Globale.SelectedCategoryID, false);
+        LoadGlowImage();
+        ReadMoreGamesData();
+        foreach (var tab in CategoriesPanel.GetComponentsInChildren<SetCategory>(includeInactive: true))
+            tab.Node.GetComponent<Toggle>()?.SetIsOnWithoutNotify(tab.CategoryID == Globale.SelectedCategoryID);
+    }
+
+    /// <summary>Loads this visit's copy of "UnlockedList".</summary>
+    public void InitialImage() => UnlockedList = UnlockedItems.Load(PrefKeys.UnlockedList);
+
+    /// <summary>Parses the catalogue text into <see cref="categoryInfos"/>.</summary>
+    public void ReadImageData() => categoryInfos.AddRange(CatalogueText.Read(Globale.ImageData));
+
+    /// <summary>Shows category <paramref name="id"/>, building its grid on first use.</summary>
+    public void LoadCategory(int id, bool Show)
+    {
+        var catalogue = ImageManager.instance;
+        if (catalogue == null || id < 0 || id >= catalogue.Categories.Count) return;
+        SelectedCategoryID = id;
+        var category = catalogue.Categories[id];
+        ImageParent?.SetActive(false);
+        var container = AllImagesParent.Find(category.CategoryName);
+        if (container == null)
+        {
+            container = World.Templates.Instantiate(HubTemplates.CategoryPrefab, AllImagesParent);
+            container.Name = category.CategoryName;
+            container.SetActive(false);
+            container.SetAsFirstSibling();
+        }
+        ImageParent = container;
+        var rt = container.GetComponent<RectTransform>()!;
+        rt.anchoredPosition = System.Numerics.Vector2.Zero;
+        scrollImages.content = rt;
+        var downloads = DownloadManager.instance;
+        downloads?.StopDownload();
+
+        if (container.ChildCount > 0) RequeueUnfinished(container);
+        else BuildCells(container, id, category);
+
+        downloads?.Download();
+        container.SetActive(Show);
+    }
+
+    void RequeueUnfinished(Node container)
+    {
+        foreach (var child in container.Children)
+        {
+            if (child.GetComponent<IDownloadCell>() is not { } cell) continue;
+            if (child.GetComponent<PictureCell>() is { isLoaded: true }) continue;
+            DownloadManager.instance?.Add(cell);
+        }
+    }
+
+    void BuildCells(Node container, int id, ImageManager.Category category)
+    {
+        for (var i = 0; i < category.imageInfos.Count; i++)
+        {
+            var info = category.imageInfos[i];
+            var cell = World.Templates.Instantiate(HubTemplates.ImagePrefab, container).GetComponent<SetImage>()!;
+            cell.Node.Name = "image " + i;
+            cell.ImageID = i;
+            cell.CategoryID = id;
+            if (File.Exists(TextureStore.filePath + PrefKeys.BuiltInPictureEntry(id, i) + ".png"))
+            {
+                cell.LoadSavedImage(id + "_display_" + i + ".png");
+                Middle(cell.image);
+            }
+            else if (info.LockedByCoins && !UnlockedItems.Contains(UnlockedList, PrefKeys.BuiltInPictureEntry(id, i)))
+                cell.Set(info.DisplayImage, true, info.Coins);
+            else
+                cell.Set(info.DisplayImage, false, 0);
+        }
+
+        CrossPromoList.InsertCategoryTiles(World.Templates, container, CrossPromo, id);
+        AppendOnlineCells(container, id, category.CategoryName);
+    }
+
+    void AppendOnlineCells(Node container, int id, string categoryName)
+    {
+        var info = categoryInfos.FirstOrDefault(c => c.CategoryName == categoryName);
+        if (info == null || info.FilesName.Count == 0) return;
+        info.FilesName = CatalogueText.SortedByNumber(info.FilesName);
+        var top = CatalogueText.NumberOf(info.FilesName[0]);
+        var saved = DisablePanel.instance?.GetValue("savedIndex" + id) ?? 0;
+        foreach (var file in info.FilesName)
+        {
+            if (file.Length == 0) continue;
+            var cell = World.Templates.Instantiate(HubTemplates.ImageOnlinePrefab, container).GetComponent<SetOnlineImage>()!;
+            cell.Node.Name = "online " + file;
+            cell.ImageID = file;
+            cell.CategoryID = id;
+            cell.CategoryName = categoryName;
+            cell.Set(file, UnlockedItems.Contains(UnlockedList, PrefKeys.OnlinePictureEntry(id, file)), saved < CatalogueText.NumberOf(file));
+        }
+        DisablePanel.instance?.SaveData("savedIndex" + id, top);
+    }
+
+    /// <summary>Builds the glow grid once per visit.</summary>
+    public void LoadGlowImage()
+    {
+        if (GlowImageParent.ChildCount > 0 || ImageManager.instance == null) return;
+        var glows = ImageManager.instance._GlowImages;
+        for (var i = 0; i < glows.Count; i++)
+        {
+            var cell = World.Templates.Instantiate(HubTemplates.GlowImagePrefab, GlowImageParent).GetComponent<SetGlowImage>()!;
+            cell.Node.Name = "glow " + i;
+            cell.ChargeImage(glows[i].GlowImage, i);
+        }
+        GlowImageParent.SetActive(false);
+    }
+
+    /// <summary>Adds cross-promotion tiles to the glow grid and a tile per app to the more-games panel.</summary>
+    public void ReadMoreGamesData()
+    {
+        if (MoreGamePanel.FindDeep("MoreGameContent") is { } panelContent)
+            foreach (var entry in CrossPromoList.Entries(CrossPromo))
+            {
+                var tile = World.Templates.Instantiate(HubTemplates.MoreGamePrefab, panelContent);
+                tile.Name = "MoreGame " + entry.Number;
+                tile.GetComponent<MoreGame>()?.SetGame(entry.IconFileName, entry.StoreId);
+            }
+        CrossPromoList.InsertGlowTiles(World.Templates, GlowImageParent, CrossPromo);
+    }
+
+    /// <summary>Fits a saved-work thumbnail to the drawing area's proportions.</summary>
+    public void Middle(Image view) => SavedWorkFit.Apply(view);
+}
