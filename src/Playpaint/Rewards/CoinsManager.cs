@@ -106,6 +106,11 @@ public sealed partial class CoinsManager : Behaviour
     public void Show(int price, Action? callBack)
     {
         action = null;
+        if (price < 0)
+        {
+            Log.Warn($"Wallet: an item priced {price} is not sold");
+            return;
+        }
         itemPrice = price;
         action = callBack;
         Get();
@@ -130,6 +135,11 @@ public sealed partial class CoinsManager : Behaviour
     /// <summary>Credits <paramref name="num"/> coins at once, one coin flying from the finger to the counter.</summary>
     public void AddCoin(int num)
     {
+        if (num < 0)
+        {
+            Log.Warn($"Wallet: {num} coins are not credited");
+            return;
+        }
         var coin = CoinIcon(Node);
         coin.Position = new Vector3(World.Input.mousePosition, 0f);
         coin.LocalScale = Vector3.One;

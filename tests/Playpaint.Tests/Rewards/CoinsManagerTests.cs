@@ -1,4 +1,5 @@
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
 using Playpaint.Rewards;
 using Playpaint.Shell;
@@ -119,6 +120,22 @@ public sealed class CoinsManagerTests : IDisposable
         Assert.Equal(after, display.Shown[^1]);
         Assert.Equal(!paid, wallet.GetCoinsPanel.LocalScale.X > 0f);
         Assert.Equal(!paid, wallet.ParentPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void NegativeAmounts_AreLoggedAndChangeNothing()
+    {
+        var wallet = Wallet();
+        using var log = Log.Capture();
+        var runs = 0;
+        wallet.Show(-50, () => runs++);
+        wallet.AddCoin(-20);
+        RunBurst(wallet, -30);
+        Assert.Equal(0, runs);
+        Assert.Equal(100, wallet.CurrentScore);
+        Assert.Equal(100, PlayerPrefs.GetInt(PrefKeys.Score));
+        Assert.True(log.Contains("Wallet: an item priced -50 is not sold"));
+        Assert.True(log.Contains("Wallet: -20 coins are not credited"));
     }
 
     [Fact]
