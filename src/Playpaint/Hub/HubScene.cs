@@ -71,17 +71,17 @@ public static class HubScene
     {
         var mode = Ui.Stretch(parent, "ModePanel").Node;
         gm.ModePanel = mode;
-        Ui.Label(mode, "Title", "Playpaint", 96, new Vector2(0, -230), new Vector2(660, 130), colour: Color.FromHex("#FF6F91"), anchor: Top);
+        Ui.Label(mode, "Title", "Playpaint", 96, new Vector2(0, -250), new Vector2(660, 130), colour: Color.FromHex("#FF6F91"), anchor: Top);
 
         var world = mode.World;
         var shown = Activities.Where(a => a.Scene == null || world.SceneManager.Exists(a.Scene)).ToList();
         var grid = new Node("Activities", mode).AddComponent<GridLayoutGroup>();
-        Ui.Place(grid.rectTransform, new Vector2(0, -60), new Vector2(640, 860));
+        Ui.Place(grid.rectTransform, new Vector2(0, -110), new Vector2(640, 800));
         grid.cellSize = new Vector2(280, 280);
         grid.spacing = new Vector2(40, 30);
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = shown.Count == 1 ? 1 : 2;
-        grid.childAlignment = TextAnchor.UpperCenter;
+        grid.childAlignment = TextAnchor.MiddleCenter;
         foreach (var (operation, picture, _) in shown)
         {
             var button = Ui.Button(grid.Node, operation, $"ui/{picture}.png", Vector2.Zero, new Vector2(280, 280), () => Run(gm, operation));
