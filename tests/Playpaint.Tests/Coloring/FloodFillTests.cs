@@ -124,13 +124,22 @@ public sealed class FloodFillTests
             var outlineShare = random.NextDouble() * 0.6;
             for (var i = 0; i < pixels.Length; i++)
                 pixels[i] = random.NextDouble() < outlineShare ? new Color32(20, 60, 127, 255) : new Color32(10, 200, 10, (byte)random.Next(256));
-            var start = new Vector2(random.Next(w) + 0.9f, random.Next(h) + 0.5f);
+            // one fill object for several starts, half of them into a reused dirty array, as a canvas does
+            var fill = new FloodFill(pixels, (w, h), Tollerance, Color.white);
+            var reused = Enumerable.Repeat(new Color32(1, 2, 3, 4), w * h).ToArray();
+            for (var start = 0; start < 4; start++)
+            {
+                var at = new Vector2(random.Next(w) + 0.9f, random.Next(h) + 0.5f);
+                Color32[] mask;
+                if (start % 2 == 0)
+                    mask = fill.FillMask(at);
+                else
+                    fill.FillMask(at, mask = reused);
 
-            var mask = new FloodFill(pixels, (w, h), Tollerance, Color.white).FillMask(start);
-
-            var expected = Reachable(pixels, w, h, (int)start.X, (int)start.Y);
-            for (var i = 0; i < pixels.Length; i++)
-                Assert.True(mask[i] == (expected[i] ? Marked : Unmarked), $"round {round}, {w}x{h}, pixel {i % w},{i / w}");
+                var expected = Reachable(pixels, w, h, (int)at.X, (int)at.Y);
+                for (var i = 0; i < pixels.Length; i++)
+                    Assert.True(mask[i] == (expected[i] ? Marked : Unmarked), $"round {round}, start {start}, {w}x{h}, pixel {i % w},{i / w}");
+            }
         }
     }
 
@@ -201,6 +210,19 @@ public sealed class FloodFillTests
 
         Assert.Equal(Marked, mask[expectedX + expectedY * w]);
         Assert.True(log.Contains("outside the 5x2 picture"));
+    }
+
+    [Fact]
+    public void FillMask_IntoAnArrayOfAnotherSizeLeavesItAloneAndLogs()
+    {
+        var (pixels, w, h) = Picture("..#..", "..#..");
+        var wrong = new Color32[w * h - 1];
+        using var log = Log.Capture();
+
+        new FloodFill(pixels, (w, h), Tollerance, Color.white).FillMask(new Vector2(0, 0), wrong);
+
+        Assert.All(wrong, p => Assert.Equal(Unmarked, p));
+        Assert.True(log.Contains("has 9 pixels, expected 10"));
     }
 
     [Fact]

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 
@@ -24,11 +27,12 @@ public sealed class FloodFill
 
     readonly Color32[] source;
     readonly Stack<FloodFillRange> ranges = new();
-    readonly Color32 fill32;
+    readonly uint fillBits;
     // smallest channel value that is >= Tollerance (256: none is), so the per-pixel test stays integer
     readonly int threshold;
-    bool[] boolPixels;
-    Color32[] results;
+    readonly bool[] boolPixels;
+    int lowestRow = int.MaxValue;
+    int highestRow = int.MinValue;
 
     /// <summary>
     /// A fill over <paramref name="colors"/> (W·H pixels) of a picture of <paramref name="size"/>;
@@ -53,12 +57,12 @@ public sealed class FloodFill
         source = colors;
         Tollerance = tollerance;
         fillColor = fill;
-        fill32 = fill.ToColor32();
+        var fill32 = fill.ToColor32();
+        fillBits = Unsafe.As<Color32, uint>(ref fill32);
         threshold = 0;
         while (threshold < 256 && !(threshold >= tollerance))
             threshold++;
         boolPixels = new bool[count];
-        results = [];
     }
 
     /// <summary>The picture size in pixels.</summary>
@@ -84,7 +88,25 @@ public sealed class FloodFill
     /// </summary>
     public Color32[] FillMask(Vector2 position)
     {
+        // every entry is written below, so the new array need not be zeroed first
+        var mask = GC.AllocateUninitializedArray<Color32>(boolPixels.Length);
+        FillMask(position, mask);
+        return mask;
+    }
+
+    /// <summary>
+    /// <see cref="FillMask(Vector2)"/> into the caller's own array of W·H pixels, every entry
+    /// overwritten, so a caller that fills often can keep one array instead of a new one per fill.
+    /// An array of another length is logged and left alone.
+    /// </summary>
+    public void FillMask(Vector2 position, Color32[] into)
+    {
         var (w, h) = TextureDimensions;
+        if (into.Length != w * h)
+        {
+            Log.Error($"Flood fill mask array has {into.Length} pixels, expected {w * h}; not filled");
+            return;
+        }
         var x = (int)position.X;
         var y = (int)position.Y;
         if (x < 0 || x >= w || y < 0 || y >= h)
@@ -95,30 +117,88 @@ public sealed class FloodFill
         }
 
         ranges.Clear();
-        results = new Color32[w * h];
-        // the marks are private, so the array is reused: clearing costs the same as a new one without the garbage
-        Array.Clear(boolPixels);
+        // the marks are private and reused; only the rows the last fill marked need clearing
+        if (lowestRow <= highestRow)
+            Array.Clear(boolPixels, lowestRow * w, (highestRow - lowestRow + 1) * w);
+        lowestRow = int.MaxValue;
+        highestRow = int.MinValue;
 
         LinearFill(x, y);
-        var marks = boolPixels;
         while (ranges.Count > 0)
         {
             var range = ranges.Pop();
             if (range.StartX > range.EndX)
                 continue;
-            var below = (range.Y - 1) * w;
-            var above = (range.Y + 1) * w;
-            var hasBelow = range.Y > 0;
-            var hasAbove = range.Y < h - 1;
-            for (var c = range.StartX; c <= range.EndX; c++)
+            // columns StartX…EndX in order, the row below before the row above, visiting only
+            // unmarked neighbours: a fully marked neighbour row is skipped at memory speed
+            var (below, above) = (range.Y - 1, range.Y + 1);
+            var nextBelow = below >= 0 ? NextUnmarked(below, range.StartX, range.EndX) : int.MaxValue;
+            var nextAbove = above < h ? NextUnmarked(above, range.StartX, range.EndX) : int.MaxValue;
+            while (true)
             {
-                if (hasBelow && !marks[below + c])
-                    LinearFill(c, range.Y - 1);
-                if (hasAbove && !marks[above + c])
-                    LinearFill(c, range.Y + 1);
+                var c = Math.Min(nextBelow, nextAbove);
+                if (c > range.EndX)
+                    break;
+                if (c == nextBelow)
+                {
+                    LinearFill(c, below);
+                    nextBelow = NextUnmarked(below, c + 1, range.EndX);
+                }
+                if (c == nextAbove)
+                {
+                    LinearFill(c, above);
+                    nextAbove = NextUnmarked(above, c + 1, range.EndX);
+                }
             }
         }
-        return results;
+        WriteMask(into);
+    }
+
+    // first unmarked column from..to on row y, or int.MaxValue
+    int NextUnmarked(int y, int from, int to)
+    {
+        if (from > to)
+            return int.MaxValue;
+        var marks = MemoryMarshal.Cast<bool, byte>(boolPixels.AsSpan(y * TextureDimensions.W + from, to - from + 1));
+        var found = marks.IndexOf((byte)0);
+        return found < 0 ? int.MaxValue : from + found;
+    }
+
+    // the scan only marks; the colour goes in afterwards in one pass over the marked rows
+    void WriteMask(Color32[] into)
+    {
+        var w = TextureDimensions.W;
+        if (lowestRow > highestRow)
+        {
+            Array.Clear(into);
+            return;
+        }
+        var first = lowestRow * w;
+        var end = (highestRow + 1) * w;
+        Array.Clear(into, 0, first);
+        Array.Clear(into, end, into.Length - end);
+        var marks = MemoryMarshal.Cast<bool, byte>(boolPixels.AsSpan(first, end - first));
+        var target = MemoryMarshal.Cast<Color32, uint>(into.AsSpan(first, end - first));
+        var i = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            // 16 marks at a time: each 0/1 byte widened to a 0/all-ones pixel mask over the colour
+            var fill = Vector128.Create(fillBits);
+            ref var mark = ref MemoryMarshal.GetReference(marks);
+            ref var pixel = ref MemoryMarshal.GetReference(target);
+            for (; i + 16 <= marks.Length; i += 16)
+            {
+                var (low, high) = Vector128.Widen(Vector128.LoadUnsafe(ref mark, (nuint)i));
+                var (m0, m1) = Vector128.Widen(low);
+                var (m2, m3) = Vector128.Widen(high);
+                ((Vector128<uint>.Zero - m0) & fill).StoreUnsafe(ref pixel, (nuint)i);
+                ((Vector128<uint>.Zero - m1) & fill).StoreUnsafe(ref pixel, (nuint)i + 4);
+                ((Vector128<uint>.Zero - m2) & fill).StoreUnsafe(ref pixel, (nuint)i + 8);
+                ((Vector128<uint>.Zero - m3) & fill).StoreUnsafe(ref pixel, (nuint)i + 12);
+            }
+        }
+        for (; i < marks.Length; i++)
+            target[i] = fillBits & (0u - marks[i]);
     }
 
     // scans row y left and right from x, marking fillable pixels, and pushes the run found
@@ -131,30 +211,16 @@ public sealed class FloodFill
         var right = x - 1;
         if (CheckPixel(row + x))
         {
-            Mark(row + x);
+            marks[row + x] = true;
             left = x;
             while (left > 0 && !marks[row + left - 1] && CheckPixel(row + left - 1))
-            {
-                left--;
-                marks[row + left] = true;
-                results[row + left] = fill32;
-            }
+                marks[row + --left] = true;
             right = x;
             while (right + 1 < w && !marks[row + right + 1] && CheckPixel(row + right + 1))
-            {
-                right++;
-                marks[row + right] = true;
-                results[row + right] = fill32;
-            }
+                marks[row + ++right] = true;
+            lowestRow = Math.Min(lowestRow, y);
+            highestRow = Math.Max(highestRow, y);
         }
         ranges.Push(new FloodFillRange(left, right, y));
-    }
-
-    void Mark(int i)
-    {
-        if (boolPixels[i])
-            return;
-        boolPixels[i] = true;
-        results[i] = fill32;
     }
 }
