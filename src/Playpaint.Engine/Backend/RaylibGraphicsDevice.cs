@@ -147,11 +147,12 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             var id = texture == null || texture.IsDisposed ? Rlgl.GetTextureIdDefault() : Resources.TextureId(texture);
             Rlgl.ActiveTextureSlot(unit);
             Rlgl.EnableTexture(id);
+            // uploading the next texture binds it on the active unit: back to unit 0 before it
+            Rlgl.ActiveTextureSlot(0);
             boundUnits.Add(unit);
             program.SetSampler(name, unit);
             unit++;
         }
-        Rlgl.ActiveTextureSlot(0);
     }
 
     void EndProgram()
