@@ -10,7 +10,7 @@ printf 'tap-node QuadsButton\nwait 10\nquit\n' > "$work/quads.txt"
 
 dotnet build -c Release -v q -nologo bench/MinimalRaylib | grep -E "error|warn" || true
 dotnet build -c Release -v q -nologo src/Playpaint | grep -E "error|warn" || true
-app=(dotnet src/Playpaint/bin/Release/net10.0/Playpaint.dll --fixed-dt 0.0166667 --frame-stats --mute --content-host offline --data-dir "$work/data")
+app=(dotnet src/Playpaint/bin/Release/net10.0/Playpaint.dll --scene Pipeline --fixed-dt 0.0166667 --frame-stats --mute --content-host offline --data-dir "$work/data")
 
 echo "minimal raylib: $(dotnet bench/MinimalRaylib/bin/Release/net10.0/MinimalRaylib.dll 630 | tail -1)"
 echo "app, idle:      $("${app[@]}" --script "$work/idle.txt" | tail -1)"

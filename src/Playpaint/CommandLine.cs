@@ -6,7 +6,7 @@ namespace Playpaint;
 
 /// <summary>
 /// The options the app reads from its settings (appsettings.json, PLAYPAINT_ variables, the
-/// command line): window size, safe-area insets, script, fixed step and frame statistics.
+/// command line): window size, safe-area insets, script, first scene, fixed step and frame statistics.
 /// A value that does not parse is logged and the default kept.
 /// </summary>
 internal sealed record CommandLine(
@@ -14,6 +14,7 @@ internal sealed record CommandLine(
     int WindowHeight,
     (float Left, float Top, float Right, float Bottom) SafeAreaInsets,
     string? ScriptFile,
+    string? Scene,
     float? FixedDeltaTime,
     bool FrameStats,
     bool Mute)
@@ -29,6 +30,7 @@ internal sealed record CommandLine(
         return new CommandLine(w, h,
             ParseInsets(settings.Configuration["SafeArea"]),
             settings.Configuration["Script"] is { Length: > 0 } script ? script : null,
+            settings.Configuration["Scene"] is { Length: > 0 } scene ? scene : null,
             ParseFixedDt(settings.Configuration["FixedDt"]),
             settings.GetBool("FrameStats", false),
             settings.GetBool("Mute", false));

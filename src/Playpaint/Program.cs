@@ -43,11 +43,12 @@ ShellSettings.Current = ShellSettings.From(settings, contentUrl);
 
 var world = new World(options.FixedDeltaTime is { } step ? new FixedClock(step) : new RealClock());
 AppScenes.Register(world);
+world.SceneManager.Register(PipelineScene.Name, PipelineScene.Build);
 
 var scripted = script != null ? new ScriptedInputSource() : null;
 host.Attach(world, scripted);
 var runner = script != null ? new ScriptRunner(script, world, scripted!, () => host.Letterbox, host.CaptureWindow) : null;
-world.SceneManager.ActivateNow(world.SceneManager.NameOf(0));
+world.SceneManager.ActivateNow(FirstScene(world.SceneManager, options.Scene));
 
 var stats = options.FrameStats ? new FrameStats() : null;
 var exitCode = 0;
@@ -70,6 +71,15 @@ while (!host.CloseRequested)
 
 if (stats != null) Console.WriteLine(stats.Summary());
 return exitCode;
+
+// the start-up scene (build index 0) unless --scene names another
+static string FirstScene(SceneManager scenes, string? wanted)
+{
+    if (wanted == null) return scenes.NameOf(0);
+    if (scenes.Exists(wanted)) return wanted;
+    Log.Warn($"No scene named {wanted}; starting with {scenes.NameOf(0)}");
+    return scenes.NameOf(0);
+}
 
 static void WaitForNextFrame(Stopwatch pace)
 {

@@ -3,7 +3,7 @@ using Playpaint.Engine.Rendering;
 
 namespace Playpaint.IntegrationTests;
 
-/// <summary>The app run end to end with <c>--script</c>, in its default 540 × 960 window.</summary>
+/// <summary>The app run end to end with <c>--script</c> in its default 540 × 960 window, on the pipeline scene.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class ScriptRunTests : IDisposable
 {
@@ -17,22 +17,22 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     (int ExitCode, string Output) RunApp(string script) =>
-        AppProcess.Run("--script", script, "--fixed-dt", "0.0166667", "--data-dir", Path.Combine(folder, "data"), "--mute", "--content-host", "offline");
+        AppProcess.Run("--scene", "Pipeline", "--script", script, "--fixed-dt", "0.0166667", "--data-dir", Path.Combine(folder, "data"), "--mute", "--content-host", "offline");
 
     [Fact]
     public void Script_TapsANodeTakesAScreenshotAndQuits()
     {
-        var shotPath = Path.Combine(folder, "shots", "start.png");
+        var shotPath = Path.Combine(folder, "shots", "pipeline.png");
         var (exitCode, output) = RunApp(WriteScript(
             "# tap the first button, let its shake settle, then look",
-            "wait-scene Start",
+            "wait-scene Pipeline",
             "tap-node TapButton",
             "wait 0.5",
             $"screenshot {shotPath}",
             "quit"));
 
         Assert.True(exitCode == 0, output);
-        Assert.Contains("Scene active: Start", output);
+        Assert.Contains("Scene active: Pipeline", output);
         var shot = new Texture2D(1, 1);
         Assert.True(ImageConversion.LoadImage(shot, File.ReadAllBytes(shotPath)));
         Assert.Equal((540, 960), (shot.width, shot.height));

@@ -99,7 +99,8 @@ public sealed class RaylibHost : IDisposable
         var target = device.ScreenTarget;
         var box = Letterbox;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // only the bars need clearing: the screen covers the rest
+        if (box.Offset.X >= 0.5f || box.Offset.Y >= 0.5f) Raylib.ClearBackground(Raylib_cs.Color.Black);
         device.SetBlend(BlendMode.Replace);
         var size = new Vector2(Screen.width, Screen.height) * box.Scale;
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, Screen.width, -Screen.height),

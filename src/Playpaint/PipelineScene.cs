@@ -7,13 +7,14 @@ using Playpaint.Engine.UI;
 namespace Playpaint;
 
 /// <summary>
-/// The first scene until the app's own start-up scene takes its place: a background, a few
+/// A check of the drawing pipeline, started with <c>--scene Pipeline</c>: a background, a few
 /// spinning textured quads, a title, a button that counts its taps, and a second button that
-/// shows 200 textured quads (the drawing load the frame figures are measured with).
+/// shows 200 textured 128 × 128 quads (the load the frame figures are measured with). Scripted
+/// runs and their tests use it because its node names do not change with the app's content.
 /// </summary>
-internal static class StartScene
+internal static class PipelineScene
 {
-    public const string Name = "Start";
+    public const string Name = "Pipeline";
     const int LoadQuads = 200;
     const int LoadQuadSide = 128;
 
