@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Rendering;
@@ -46,38 +47,35 @@ public static class TextureScales
     {
         var (x0, x1) = Boxes(a, c);
         var (y0, y1) = Boxes(b, d);
-        var columnSums = new long[a * 4];
+        ReadOnlySpan<byte> source = MemoryMarshal.AsBytes(src.AsSpan());
+        var target = MemoryMarshal.AsBytes(dst.AsSpan());
+        // per source column and channel, the sum over the rows of one target row's box
+        var columnSums = new int[a * 4];
         for (var r = 0; r < d; r++)
         {
             Array.Clear(columnSums);
             for (var y = y0[r]; y < y1[r]; y++)
             {
-                var row = y * a;
-                for (var x = 0; x < a; x++)
-                {
-                    var p = src[row + x];
-                    var s = x * 4;
-                    columnSums[s] += p.r;
-                    columnSums[s + 1] += p.g;
-                    columnSums[s + 2] += p.b;
-                    columnSums[s + 3] += p.a;
-                }
+                var row = source.Slice(y * a * 4, a * 4);
+                for (var i = 0; i < row.Length; i++) columnSums[i] += row[i];
             }
             var rows = y1[r] - y0[r];
-            var outRow = r * c;
+            var outRow = target.Slice(r * c * 4, c * 4);
             for (var k = 0; k < c; k++)
             {
                 long sr = 0, sg = 0, sb = 0, sa = 0;
-                for (var x = x0[k]; x < x1[k]; x++)
+                for (var s = x0[k] * 4; s < x1[k] * 4; s += 4)
                 {
-                    var s = x * 4;
                     sr += columnSums[s];
                     sg += columnSums[s + 1];
                     sb += columnSums[s + 2];
                     sa += columnSums[s + 3];
                 }
                 long n = rows * (x1[k] - x0[k]);
-                dst[outRow + k] = new Color32(Mean(sr, n), Mean(sg, n), Mean(sb, n), Mean(sa, n));
+                outRow[k * 4] = Mean(sr, n);
+                outRow[k * 4 + 1] = Mean(sg, n);
+                outRow[k * 4 + 2] = Mean(sb, n);
+                outRow[k * 4 + 3] = Mean(sa, n);
             }
         }
     }
