@@ -117,11 +117,12 @@ public sealed class FloodFillTests
     public void FillMask_MatchesAPlainSearchOnNoisyPictures()
     {
         var random = new Random(7);
-        for (var round = 0; round < 40; round++)
+        for (var round = 0; round < 80; round++)
         {
-            var (w, h) = (random.Next(1, 40), random.Next(1, 40));
+            // small squares, and wide strips whose runs cross the scan's chunks
+            var (w, h) = round % 2 == 0 ? (random.Next(1, 40), random.Next(1, 40)) : (random.Next(60, 300), random.Next(1, 12));
             var pixels = new Color32[w * h];
-            var outlineShare = random.NextDouble() * 0.6;
+            var outlineShare = random.NextDouble() * (round % 2 == 0 ? 0.6 : 0.05);
             for (var i = 0; i < pixels.Length; i++)
                 pixels[i] = random.NextDouble() < outlineShare ? new Color32(20, 60, 127, 255) : new Color32(10, 200, 10, (byte)random.Next(256));
             // one fill object for several starts, half of them into a reused dirty array, as a canvas does

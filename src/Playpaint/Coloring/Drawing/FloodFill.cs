@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 
@@ -75,11 +74,7 @@ public sealed class FloodFill
     public Color fillColor { get; }
 
     /// <summary>Whether pixel <paramref name="i"/> may be filled: any of r, g, b at or above <see cref="Tollerance"/>; alpha is ignored.</summary>
-    public bool CheckPixel(int i)
-    {
-        var p = source[i];
-        return p.r >= threshold || p.g >= threshold || p.b >= threshold;
-    }
+    public bool CheckPixel(int i) => PixelSpans.Fillable(source[i], threshold);
 
     /// <summary>
     /// The mask of the region around <paramref name="position"/> (pixels, truncated toward zero):
@@ -159,8 +154,7 @@ public sealed class FloodFill
     {
         if (from > to)
             return int.MaxValue;
-        var marks = MemoryMarshal.Cast<bool, byte>(boolPixels.AsSpan(y * TextureDimensions.W + from, to - from + 1));
-        var found = marks.IndexOf((byte)0);
+        var found = Marks(y * TextureDimensions.W + from, to - from + 1).IndexOf((byte)0);
         return found < 0 ? int.MaxValue : from + found;
     }
 
@@ -177,50 +171,27 @@ public sealed class FloodFill
         var end = (highestRow + 1) * w;
         Array.Clear(into, 0, first);
         Array.Clear(into, end, into.Length - end);
-        var marks = MemoryMarshal.Cast<bool, byte>(boolPixels.AsSpan(first, end - first));
-        var target = MemoryMarshal.Cast<Color32, uint>(into.AsSpan(first, end - first));
-        var i = 0;
-        if (Vector128.IsHardwareAccelerated)
-        {
-            // 16 marks at a time: each 0/1 byte widened to a 0/all-ones pixel mask over the colour
-            var fill = Vector128.Create(fillBits);
-            ref var mark = ref MemoryMarshal.GetReference(marks);
-            ref var pixel = ref MemoryMarshal.GetReference(target);
-            for (; i + 16 <= marks.Length; i += 16)
-            {
-                var (low, high) = Vector128.Widen(Vector128.LoadUnsafe(ref mark, (nuint)i));
-                var (m0, m1) = Vector128.Widen(low);
-                var (m2, m3) = Vector128.Widen(high);
-                ((Vector128<uint>.Zero - m0) & fill).StoreUnsafe(ref pixel, (nuint)i);
-                ((Vector128<uint>.Zero - m1) & fill).StoreUnsafe(ref pixel, (nuint)i + 4);
-                ((Vector128<uint>.Zero - m2) & fill).StoreUnsafe(ref pixel, (nuint)i + 8);
-                ((Vector128<uint>.Zero - m3) & fill).StoreUnsafe(ref pixel, (nuint)i + 12);
-            }
-        }
-        for (; i < marks.Length; i++)
-            target[i] = fillBits & (0u - marks[i]);
+        PixelSpans.WriteMarked(boolPixels.AsSpan(first, end - first), into.AsSpan(first, end - first), fillBits);
     }
 
     // scans row y left and right from x, marking fillable pixels, and pushes the run found
     void LinearFill(int x, int y)
     {
-        var w = TextureDimensions.W;
-        var row = y * w;
-        var marks = boolPixels;
+        var row = y * TextureDimensions.W;
         var left = x + 1;
         var right = x - 1;
         if (CheckPixel(row + x))
         {
-            marks[row + x] = true;
-            left = x;
-            while (left > 0 && !marks[row + left - 1] && CheckPixel(row + left - 1))
-                marks[row + --left] = true;
-            right = x;
-            while (right + 1 < w && !marks[row + right + 1] && CheckPixel(row + right + 1))
-                marks[row + ++right] = true;
+            // every run is already widened to the outline or the edge on both sides, so a fillable
+            // stretch next to x holds no marked pixel: the outline test alone ends each scan
+            left = x - PixelSpans.TrailingFillable(source.AsSpan(row, x), (byte)threshold);
+            right = x + PixelSpans.LeadingFillable(source.AsSpan(row + x + 1, TextureDimensions.W - x - 1), (byte)threshold);
+            boolPixels.AsSpan(row + left, right - left + 1).Fill(true);
             lowestRow = Math.Min(lowestRow, y);
             highestRow = Math.Max(highestRow, y);
         }
         ranges.Push(new FloodFillRange(left, right, y));
     }
+
+    Span<byte> Marks(int start, int length) => MemoryMarshal.Cast<bool, byte>(boolPixels.AsSpan(start, length));
 }

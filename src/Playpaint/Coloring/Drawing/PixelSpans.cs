@@ -1,0 +1,99 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using Playpaint.Engine.Core;
+
+namespace TolvaDrawing;
+
+/// <summary>
+/// The fill's inner loops over one row, four pixels (or sixteen marks) at a time where the
+/// hardware allows, so a large region costs little more than touching its memory.
+/// </summary>
+static class PixelSpans
+{
+    // r, g and b of a little-endian RGBA32 pixel read as one number; alpha never decides
+    const uint ColourChannels = 0x00FF_FFFF;
+
+    static bool Vectorised => Vector128.IsHardwareAccelerated && BitConverter.IsLittleEndian;
+
+    /// <summary>Whether a pixel may be filled: any of r, g, b at or above the threshold.</summary>
+    public static bool Fillable(Color32 p, int threshold) => p.r >= threshold || p.g >= threshold || p.b >= threshold;
+
+    /// <summary>How many pixels at the start of <paramref name="pixels"/> may be filled (threshold 0–255).</summary>
+    public static int LeadingFillable(ReadOnlySpan<Color32> pixels, byte threshold)
+    {
+        var i = 0;
+        if (Vectorised)
+        {
+            var words = MemoryMarshal.Cast<Color32, uint>(pixels);
+            ref var first = ref MemoryMarshal.GetReference(words);
+            var limit = Vector128.Create(threshold);
+            for (; i + 4 <= words.Length; i += 4)
+            {
+                var outline = OutlineBits(Vector128.LoadUnsafe(ref first, (nuint)i), limit);
+                if (outline != 0)
+                    return i + BitOperations.TrailingZeroCount(outline);
+            }
+        }
+        for (; i < pixels.Length; i++)
+            if (!Fillable(pixels[i], threshold))
+                return i;
+        return pixels.Length;
+    }
+
+    /// <summary>How many pixels at the end of <paramref name="pixels"/> may be filled (threshold 0–255).</summary>
+    public static int TrailingFillable(ReadOnlySpan<Color32> pixels, byte threshold)
+    {
+        var i = pixels.Length;
+        if (Vectorised)
+        {
+            var words = MemoryMarshal.Cast<Color32, uint>(pixels);
+            ref var first = ref MemoryMarshal.GetReference(words);
+            var limit = Vector128.Create(threshold);
+            for (; i >= 4; i -= 4)
+            {
+                var outline = OutlineBits(Vector128.LoadUnsafe(ref first, (nuint)(i - 4)), limit);
+                if (outline != 0)
+                    return pixels.Length - (i - 4 + 31 - BitOperations.LeadingZeroCount(outline)) - 1;
+            }
+        }
+        for (; i > 0; i--)
+            if (!Fillable(pixels[i - 1], threshold))
+                return pixels.Length - i;
+        return pixels.Length;
+    }
+
+    /// <summary>Writes <paramref name="fill"/> where a mark is set and 0 where it is clear.</summary>
+    public static void WriteMarked(ReadOnlySpan<bool> marks, Span<Color32> target, uint fill)
+    {
+        var bytes = MemoryMarshal.Cast<bool, byte>(marks);
+        var words = MemoryMarshal.Cast<Color32, uint>(target);
+        var i = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            // each 0/1 byte widened to a 0/all-ones pixel mask over the colour
+            var colour = Vector128.Create(fill);
+            ref var mark = ref MemoryMarshal.GetReference(bytes);
+            ref var pixel = ref MemoryMarshal.GetReference(words);
+            for (; i + 16 <= bytes.Length; i += 16)
+            {
+                var (low, high) = Vector128.Widen(Vector128.LoadUnsafe(ref mark, (nuint)i));
+                var (m0, m1) = Vector128.Widen(low);
+                var (m2, m3) = Vector128.Widen(high);
+                ((Vector128<uint>.Zero - m0) & colour).StoreUnsafe(ref pixel, (nuint)i);
+                ((Vector128<uint>.Zero - m1) & colour).StoreUnsafe(ref pixel, (nuint)i + 4);
+                ((Vector128<uint>.Zero - m2) & colour).StoreUnsafe(ref pixel, (nuint)i + 8);
+                ((Vector128<uint>.Zero - m3) & colour).StoreUnsafe(ref pixel, (nuint)i + 12);
+            }
+        }
+        for (; i < bytes.Length; i++)
+            words[i] = fill & (0u - bytes[i]);
+    }
+
+    // one bit per pixel of the four whose r, g and b are all below the threshold
+    static uint OutlineBits(Vector128<uint> pixels, Vector128<byte> threshold)
+    {
+        var atOrAbove = Vector128.GreaterThanOrEqual(pixels.AsByte(), threshold).AsUInt32() & Vector128.Create(ColourChannels);
+        return Vector128.Equals(atOrAbove, Vector128<uint>.Zero).ExtractMostSignificantBits();
+    }
+}
