@@ -1,72 +1,35 @@
-using System.Numerics;
+using System.Text.RegularExpressions;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
-using Playpaint.Engine.UI;
-using Playpaint.Rewards;
-using Playpaint.Shell;
 
 namespace Playpaint.IntegrationTests;
 
-/// <summary>
-/// The daily gift on a child's first visit, in the real window with real taps: a small stand-in
-/// for the hub (a welcome notice whose button accepts it and asks for the gift), the wallet and the gift panel.
-/// </summary>
+/// <summary>The daily gift on a child's first visit, the app run end to end with <c>--script</c>.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class RewardsWindowTests(WindowFixture window) : IDisposable
+public sealed partial class RewardsWindowTests : IDisposable
 {
     const int StartingBalance = 100;
 
     readonly string folder = Directory.CreateTempSubdirectory("playpaint-rewards-").FullName;
 
-    public void Dispose()
-    {
-        CoinsManager.instance = null;
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    DailyRewardManager BuildHub()
-    {
-        DailyRewardManager? daily = null;
-        window.NewWorld(_ =>
-        {
-            new Node("EventSystem").AddComponent<EventSystem>();
-            var canvas = Ui.Canvas("MainCanvas").Node;
-            Ui.Backdrop(canvas, "Background", "ui/bg_main.png");
-            CoinsManager.Create(StartingBalance);
-            var welcome = Ui.Panel(canvas, "WelcomeParentPanel", "ui/panel_welcome_parent.png", "ui/icon_welcome_parent.png", null);
-            Ui.Button(Ui.CardOf(welcome), "ValiderPrivacyPolicy", "ui/btn_ok.png", new Vector2(0, -250), new Vector2(160, 160), () =>
-            {
-                welcome.SetActive(false);
-                PlayerPrefs.SetInt(PrefKeys.WelcomeParent, 1);
-                daily!.InitializeDailyReward();
-            });
-            welcome.SetActive(!PlayerPrefs.HasKey(PrefKeys.WelcomeParent));
-            daily = DailyRewardManager.Build(canvas);
-            daily.WelcomeParent = welcome;
-        });
-        window.Step(30);
-        return daily!;
-    }
+    string Shot(string name) => Path.Combine(folder, "shots", name + ".png");
 
-    void Tap(Node node)
+    static Texture2D Load(string path)
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        node.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        window.Input.Tap(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
-        window.PlayInput();
-    }
-
-    Texture2D Screenshot(string name)
-    {
-        var shot = window.CaptureWindow();
-        var path = Path.Combine(folder, name + ".png");
-        File.WriteAllBytes(path, ImageConversion.EncodeToPNG(shot));
+        var shot = new Texture2D(1, 1);
+        Assert.True(ImageConversion.LoadImage(shot, File.ReadAllBytes(path)), path);
         return shot;
     }
 
-    // a point on the yellow band of the gift's card, screen (133, 860) with y up; the window shows the screen at 0.75
-    static Color32 OnCardBand(Texture2D shot) => shot.GetPixel(100, shot.height - 1 - 315);
+    // a point on the yellow band of the gift's card: screen (133, 860) with y up, shown at 0.75 in the 540 × 960 window
+    static Color32 OnCardBand(string shot)
+    {
+        var texture = Load(shot);
+        return texture.GetPixel(100, texture.height - 1 - 315);
+    }
 
     static Color32 CardBandColour()
     {
@@ -76,35 +39,44 @@ public sealed class RewardsWindowTests(WindowFixture window) : IDisposable
 
     static bool Near(Color32 a, Color32 b) => Math.Abs(a.r - b.r) <= 12 && Math.Abs(a.g - b.g) <= 12 && Math.Abs(a.b - b.b) <= 12;
 
+    [GeneratedRegex(@"You just Collect : (\d+)")]
+    private static partial Regex Collected();
+
     [Fact]
     public void FirstVisit_WelcomeThenDay1_TheClaimAddsItsCoinsToScore_AndThePanelClosesAfterTheFlight()
     {
         var data = Path.Combine(folder, "data");
-        PlayerPrefs.Store = JsonPreferenceStore.InFolder(data);
-        CoinsManager.instance = null;
-        var daily = BuildHub();
+        var script = Path.Combine(folder, "run.txt");
+        File.WriteAllLines(script,
+        [
+            "wait-scene Game",
+            "wait 1.5",
+            $"screenshot {Shot("welcome")}",
+            "tap-node ValiderPrivacyPolicy",
+            "wait 1",
+            $"screenshot {Shot("gift")}",
+            "tap-node Day 1",
+            "wait 0.5",
+            $"screenshot {Shot("flight")}",
+            "wait 3",
+            $"screenshot {Shot("after")}",
+            "quit",
+        ]);
+
+        var (exitCode, output) = AppProcess.Run("--script", script, "--fixed-dt", "0.0166667", "--data-dir", data, "--mute", "--content-host", "offline");
+
+        Assert.True(exitCode == 0, output);
         var band = CardBandColour();
+        Assert.False(Near(band, OnCardBand(Shot("welcome"))), "the gift showed over the welcome notice");
+        Assert.True(Near(band, OnCardBand(Shot("gift"))), "no gift after the notice was accepted");
+        Assert.True(Near(band, OnCardBand(Shot("flight"))), "the gift closed before its coins flew");
+        Assert.False(Near(band, OnCardBand(Shot("after"))), "the gift stayed open after the claim");
 
-        Assert.True(daily.WelcomeParent!.ActiveInHierarchy);
-        Assert.False(Near(band, OnCardBand(Screenshot("welcome"))), "the gift showed over the welcome notice");
-
-        Tap(daily.WelcomeParent.FindDeep("ValiderPrivacyPolicy")!);
-        window.Step(30);
-        Assert.False(daily.WelcomeParent.ActiveSelf);
-        Assert.True(daily.DailyRewardPanel.ActiveSelf);
-        Assert.True(Near(band, OnCardBand(Screenshot("gift"))), "the gift's card is not on screen");
-        Assert.True(daily.dailyUis[0].isEnable);
-
-        Tap(daily.dailyUis[0].Node);
-        Assert.True(daily.DailyRewardPanel.ActiveSelf, "the panel closed before the coins flew");
-        for (var i = 0; i < 240 && daily.DailyRewardPanel.ActiveSelf; i++) window.Step();
-        Assert.False(daily.DailyRewardPanel.ActiveSelf);
-        Assert.False(Near(band, OnCardBand(Screenshot("after"))), "the gift stayed on screen after the claim");
-
-        var stored = JsonPreferenceStore.InFolder(data);
-        Assert.Equal(StartingBalance + daily.DailyAmount[0], stored.GetInt(PrefKeys.Score));
-        Assert.Equal(2, stored.GetInt(PrefKeys.RewardDay));
-        Assert.Equal((StartingBalance + daily.DailyAmount[0]).ToString(), daily.DailyRewardScore.text);
-        Assert.Equal((StartingBalance + daily.DailyAmount[0]).ToString(), CoinsManager.instance!.TotalScore.text);
+        var collected = Collected().Match(output);
+        Assert.True(collected.Success, output);
+        var prefs = JsonPreferenceStore.InFolder(AppFolders.Resolve(data).PersistentDataPath);
+        Assert.Equal(StartingBalance + int.Parse(collected.Groups[1].Value), prefs.GetInt("Score"));
+        Assert.Equal(2, prefs.GetInt("RewardDay"));
+        Assert.True(DateTime.TryParse(prefs.GetString("Reward_Claim_Datetime"), out _));
     }
 }
