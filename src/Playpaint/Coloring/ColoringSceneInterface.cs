@@ -63,13 +63,14 @@ public static partial class ColoringScene
     static Text BuildTopBar(Node safe, DrawManager draw)
     {
         var bar = Bar(safe, "TopBar", top: true, TopBarHeight);
+        Backing(bar, top: true);
         var y = -TopBarHeight / 2f;
         Ui.Button(bar, "BackWithoutSave", "ui/btn_back.png", new Vector2(76, y), new Vector2(ButtonSize, ButtonSize), draw.BackWithoutSave, TopLeft);
 
-        var coins = Ui.Button(bar, "ShowCoinAdPanel", "ui/score_pill.png", new Vector2(260, y), new Vector2(200, 74),
+        var coins = Ui.Button(bar, "ShowCoinAdPanel", "ui/score_pill.png", new Vector2(236, y), new Vector2(180, 66),
             () => CanvasManager.instance?.ShowCoinAdPanel(), TopLeft);
-        Ui.Picture(coins.Node, "Coin", "ui/coin.png", new Vector2(-62, 0), new Vector2(60, 60)).raycastTarget = false;
-        var score = Ui.Label(coins.Node, "Score", "0", 40, new Vector2(24, 0), new Vector2(120, 60), colour: Color.white);
+        Ui.Picture(coins.Node, "Coin", "ui/coin.png", new Vector2(-58, 0), new Vector2(56, 56)).raycastTarget = false;
+        var score = Ui.Label(coins.Node, "Score", "0", 36, new Vector2(22, 0), new Vector2(110, 56));
 
         draw.UndoButton = Ui.Button(bar, "Undo", "ui/btn_undo.png", new Vector2(-324, y), new Vector2(ButtonSize, ButtonSize), draw.Undo, TopRight);
         Ui.Button(bar, "Clear", "ui/btn_trash.png", new Vector2(-200, y), new Vector2(ButtonSize, ButtonSize), draw.Clear, TopRight);
@@ -81,8 +82,7 @@ public static partial class ColoringScene
     static RectTransform BuildBottomBar(Node safe, DrawManager draw)
     {
         var bar = Bar(safe, "BottomBar", top: false, BottomBarHeight);
-        var backing = bar.AddComponent<Image>();
-        backing.color = new Color(1f, 1f, 1f, 0.82f);
+        Backing(bar, top: false);
         var tools = new Node("ToolsBar", bar).AddComponent<RectTransform>();
         tools.anchorMin = new Vector2(0f, 1f);
         tools.anchorMax = Vector2.One;
@@ -95,6 +95,17 @@ public static partial class ColoringScene
         colours.offsetMax = new Vector2(0f, -ToolsBarHeight);
         PaletteBuilder.Build(tools.Node, colours.Node, draw);
         return bar.GetComponent<RectTransform>()!;
+    }
+
+    // the scene's backdrop again, clipped to the bar, so a zoomed picture passes under the bars unseen
+    static void Backing(Node bar, bool top)
+    {
+        var clip = Ui.Stretch(bar, bar.Name + " Backing");
+        clip.Node.AddComponent<RectMask2D>();
+        var edge = top ? 1f : 0f;
+        var backdrop = Ui.Picture(clip.Node, bar.Name + " Backdrop", "ui/bg_coloring.png",
+            new Vector2(0f, (top ? -1f : 1f) * Screen.height / 2f), new Vector2(Screen.width, Screen.height), new Vector2(0.5f, edge));
+        backdrop.raycastTarget = false;
     }
 
     static Node Bar(Node parent, string name, bool top, float height)

@@ -93,8 +93,9 @@ public sealed partial class DrawManager
     {
         if (floodFill == null || _FinalTex == null) return;
         FloodFills++;
-        _MaskPixels = floodFill.FillMask(new Vector2(_CurrentMPos.x, _CurrentMPos.y));
-        _FinalTex.SetPixels32(_MaskPixels);
+        // the mask is filled straight into the texture's own pixels: no new picture-sized array per touch
+        _MaskPixels = _FinalTex.Pixels;
+        floodFill.FillMask(new Vector2(_CurrentMPos.x, _CurrentMPos.y), _MaskPixels);
         _FinalTex.Apply();
         if (_TestTex != null || !IsWhite(_FinalTex.GetPixel(1, 1))) return;
         var (w, h) = TextureDimensions;
