@@ -53,5 +53,21 @@ public sealed class ScriptRunTests : IDisposable
         Assert.Contains($"Script failed: {line}", output);
     }
 
+    [Fact]
+    public void UnreadableOptions_AreLoggedAndTheDefaultsUsed()
+    {
+        var shotPath = Path.Combine(folder, "default-window.png");
+        var (exitCode, output) = AppProcess.Run("--scene", "Pipeline", "--window", "huge", "--safe-area", "1,2", "--fixed-dt", "-1",
+            "--script", WriteScript($"screenshot {shotPath}", "quit"), "--data-dir", Path.Combine(folder, "data"), "--mute", "--content-host", "offline");
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("Window size \"huge\" is not WxH", output);
+        Assert.Contains("Safe area \"1,2\" is not L,T,R,B", output);
+        Assert.Contains("Fixed step \"-1\" is not a number of seconds", output);
+        var shot = new Texture2D(1, 1);
+        Assert.True(ImageConversion.LoadImage(shot, File.ReadAllBytes(shotPath)));
+        Assert.Equal((540, 960), (shot.width, shot.height));
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }
