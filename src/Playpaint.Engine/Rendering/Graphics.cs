@@ -27,8 +27,8 @@ public static class Graphics
     /// <summary>
     /// One pass over the whole of <paramref name="dest"/>: every pixel is the material's shader
     /// applied to <paramref name="source"/> ("_MainTex"; white when null), or a plain copy without
-    /// a material. A pass replaces the target's pixels (alpha included) unless the material asks
-    /// for another blend. Reading and writing one target in one pass is undefined on the GPU, so
+    /// a material. A pass replaces the target's pixels, alpha included, whatever the material's
+    /// blend mode. Reading and writing one target in one pass is undefined on the GPU, so
     /// when <paramref name="source"/> is <paramref name="dest"/> the source is first copied to a
     /// scratch target (ping-pong) and read from there.
     /// </summary>
