@@ -19,6 +19,7 @@ public static class PaletteEntryTemplates
 
     static readonly Vector2 EntrySize = new(PaletteStrip.EntrySize);
     static readonly Vector2 PictureSize = new(88f);
+    static readonly Vector2 RingSize = new(PaletteStrip.EntrySize + PaletteStrip.Spacing);
     static readonly Vector2 BadgeSize = new(84f, 34f);
     static readonly Color PriceInk = Color.FromHex("#3D2A5C");
 
@@ -74,7 +75,7 @@ public static class PaletteEntryTemplates
 
     static Toggle SelectionToggle(Node node, ToggleGroup? group)
     {
-        var ring = Ui.Picture(node, "Selected", "ui/tool_selected.png", Vector2.Zero, EntrySize);
+        var ring = Ui.Picture(node, "Selected", "ui/tool_selected.png", Vector2.Zero, RingSize);
         ring.raycastTarget = false;
         var toggle = node.AddComponent<Toggle>();
         toggle.graphic = ring;
