@@ -39,6 +39,8 @@ public static class PaletteBuilder
         draw.StickerToggle = Tool(bar, group, nameof(DrawManager.StickerMode), "ui/tool_sticker.png", 3, slots, draw.StickerMode);
         Tool(bar, group, nameof(DrawManager.ZoomMode), "ui/tool_zoom.png", 4, slots, draw.ZoomMode);
         draw.BrushSizePanel = SizeButton(bar, Slot(5, slots), draw);
+        // the canvas starts in the fill tool; lit now, the group does not switch the brush on (and speak) at start
+        draw.fillToggle.SetIsOnWithoutNotify(true);
     }
 
     static Vector2 Slot(int index, int count) => new((index + 0.5f) / count, 0.5f);

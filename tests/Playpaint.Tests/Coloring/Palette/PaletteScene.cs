@@ -28,6 +28,8 @@ internal sealed class PaletteScene : IDisposable
     public readonly CoinsManager Wallet;
     public readonly SoundManager Sounds;
     public readonly Material Paint = new();
+    /// <summary>What played in the scene's first frame, before the canvas was set up.</summary>
+    public readonly AudioClip? StartSound;
 
     public PaletteScene(int coins = 100, string? unlocked = null)
     {
@@ -70,6 +72,9 @@ internal sealed class PaletteScene : IDisposable
 
         PaletteBuilder.Build(toolsBar.Node, colorsBar.Node, Draw);
         drawNode.SetActive(true);
+        // the canvas is set up once the picture has loaded, a frame or more after the scene starts
+        World.Step();
+        StartSound = LastSound;
         Draw.Fill2();
         World.Step();
     }

@@ -40,6 +40,17 @@ public sealed class ToolBarTests
     }
 
     [Fact]
+    public void SceneStart_LightsTheFillTool_AndNoToolSpeaks()
+    {
+        using var scene = new PaletteScene();
+        Assert.Null(scene.StartSound);
+        Assert.True(scene.Draw.fillToggle!.isOn);
+        Assert.False(scene.Draw.BrushToggle!.isOn);
+        Assert.True(scene.Swatch(0).toggle!.isOn);
+        Assert.Equal(PlayMode.Fill, scene.Draw.playMode);
+    }
+
+    [Fact]
     public void TappingTheToolAlreadyOn_DoesNothing()
     {
         using var scene = new PaletteScene();
