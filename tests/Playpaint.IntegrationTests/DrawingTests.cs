@@ -53,6 +53,32 @@ public sealed class DrawingTests(WindowFixture window)
         target?.Release();
     }
 
+    [Theory]
+    [InlineData(150f, 0f)]
+    [InlineData(-60f, 60f)]
+    [InlineData(250f, -150f)]
+    public void CameraPointConversion_AgreesWithWhereThingsAreDrawn(float worldX, float worldY)
+    {
+        // a moved camera with a wide target: 300 × 200 pixels over 375 × 250 world units
+        var target = new RenderTexture(300, 200);
+        Camera camera = null!;
+        window.NewWorld(_ =>
+        {
+            camera = AddCamera(125, target);
+            camera.Node.LocalPosition = new Vector3(100, -40, -10);
+            AddSprite(Texture2D.Filled(1, 1, Red), new Vector2(worldX, worldY), new Vector2(6, 6));
+        });
+        window.Step();
+
+        var screen = camera.WorldToScreenPoint(new Vector3(worldX, worldY, 0));
+        At(target.ReadPixels(), (int)screen.X, (int)screen.Y, Red);
+        var back = camera.ScreenToWorldPoint(screen);
+        Assert.Equal(worldX, back.X, 0.01f);
+        Assert.Equal(worldY, back.Y, 0.01f);
+        Assert.Equal(10f, screen.Z, 0.01f);
+        target.Release();
+    }
+
     [Fact]
     public void SortingOrder_DecidesWhatIsOnTop()
     {
