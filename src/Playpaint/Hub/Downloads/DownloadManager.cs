@@ -36,11 +36,9 @@ public sealed partial class DownloadManager : Behaviour
     protected override void Awake() => instance = this;
 
     /// <inheritdoc />
-    protected override void OnDisable() => StopDownload();
-
-    /// <inheritdoc />
     protected override void OnDestroy()
     {
+        StopDownload();
         leaving.Cancel();
         if (instance == this) instance = null;
     }
