@@ -167,6 +167,29 @@ public sealed class DrawingTests(WindowFixture window)
     }
 
     [Fact]
+    public void CombinedMeshes_DrawEachPartInItsPlace()
+    {
+        var red = Mesh.Quad(40, 40);
+        red.colors32 = [Red, Red, Red, Red];
+        var plain = Mesh.Quad(40, 40);
+        var merged = new Mesh();
+        merged.CombineMeshes([new CombineInstance(red, Matrix3x2.CreateTranslation(-100, 0)), new CombineInstance(plain, Matrix3x2.CreateScale(2f) * Matrix3x2.CreateTranslation(100, 0))]);
+        window.NewWorld(_ =>
+        {
+            AddCamera(Screen.height / 2f);
+            new Node("Merged").AddComponent<MeshRenderer>().mesh = merged;
+        });
+        window.Step();
+
+        var pixels = window.ReadScreen();
+        At(pixels, 260, 640, Red);
+        At(pixels, 460, 640, new Color32(255, 255, 255));
+        At(pixels, 495, 675, new Color32(255, 255, 255));  // the second part is scaled to 80 × 80
+        At(pixels, 290, 640, Grey);
+        Assert.Equal(8, merged.vertexCount);
+    }
+
+    [Fact]
     public void LineRenderer_HasItsWidthAndRoundCaps()
     {
         window.NewWorld(_ =>
