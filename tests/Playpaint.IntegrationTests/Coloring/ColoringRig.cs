@@ -40,13 +40,29 @@ internal sealed class ColoringRig : IDisposable
         Globale.isOnlineImage = false;
         Globale.SelectedCategoryID = category;
         Globale.SelectedImageID = picture;
+        return OpenScene();
+    }
+
+    /// <summary>Opens the scene on the online picture <paramref name="fileName"/> of <paramref name="category"/>.</summary>
+    public DrawManager OpenOnline(int category, string fileName)
+    {
+        Globale.isOnlineImage = true;
+        Globale.SelectedCategoryID = category;
+        Globale.SelectedOnlineImageID = fileName;
+        return OpenScene();
+    }
+
+    DrawManager OpenScene()
+    {
         World = window.NewWorld(scene =>
         {
             ImageManager.RegisterTemplate(World.Current.Templates);
             World.Current.Templates.Instantiate(ImageManager.TemplateName);
             ColoringScene.Build(scene);
         });
-        for (var i = 0; i < 120 && DrawManager.instance is not { StarDrawing: true }; i++) window.Step();
+        // real seconds: downloads run on the network's clock, not the frames'
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(10) && DrawManager.instance is not { StarDrawing: true }) window.Step();
         Assert.True(DrawManager.instance is { StarDrawing: true }, "the canvas never became ready");
         window.Step(2);
         return Draw;
