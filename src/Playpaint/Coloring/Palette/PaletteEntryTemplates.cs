@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playpaint.Engine.Core;
-using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
 using Playpaint.Shell;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Playpaint.Engine.Core;
 using Playpaint.Engine.UI;
 
 namespace Playpaint.Coloring;
