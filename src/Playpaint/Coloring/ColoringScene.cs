@@ -81,6 +81,7 @@ public static partial class ColoringScene
         area.cameraZoom = zoom;
         area.cameraDrag = drag;
         draw._CustomSize = ui.CustomSize;
+        ShareManager.Create(null, ui.Root);
 
         canvasRoot.SetActive(true);
         ui.Root.SetActive(true);

@@ -124,16 +124,16 @@ public static partial class ColoringScene
     {
         var panel = Ui.Panel(root, "SharePanel", "ui/panel_share.png", null, draw.BackToGamePlay);
         var card = Ui.CardOf(panel);
-        var frame = Ui.Place(new Node("ShareFrame", card).AddComponent<RectTransform>(), new Vector2(0, 60), new Vector2(500, 520));
+        var frame = Ui.Place(new Node("ShareFrame", card).AddComponent<RectTransform>(), new Vector2(0, 40), new Vector2(480, 460));
         display = new Node("ShareDisplay", frame.Node).AddComponent<Image>();
         display.raycastTarget = false;
-        Ui.Place(display.rectTransform, Vector2.Zero, new Vector2(500, 520));
+        Ui.Place(display.rectTransform, Vector2.Zero, new Vector2(480, 460));
         var fit = frame.Node.AddComponent<ScaleToFitParent>();
         fit.parent = frame;
         fit.child = display.rectTransform;
         fit.padding = Vector2.Zero;
-        Ui.Button(card, "SaveToGallery", "ui/btn_save.png", new Vector2(-110, -290), new Vector2(150, 150), draw.SaveToGallery);
-        Ui.Button(card, "ShareMyArt", "ui/btn_share.png", new Vector2(110, -290), new Vector2(150, 150), draw.ShareMyArt);
+        Ui.Button(card, "SaveToGallery", "ui/btn_save.png", new Vector2(-110, -285), new Vector2(140, 140), draw.SaveToGallery);
+        Ui.Button(card, "ShareMyArt", "ui/btn_share.png", new Vector2(110, -285), new Vector2(140, 140), draw.ShareMyArt);
         return panel;
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class DrawManager
         var finished = Compose();
         if (finished == null) return;
         if (ShareDisplay != null) ShareDisplay.sprite = finished;
+        if (ShareManager.instance is { } share) share.SharedTexture = finished;
         SharePanel?.SetActive(true);
     }
 
@@ -23,6 +24,7 @@ public sealed partial class DrawManager
     {
         if (ShareDisplay?.sprite is { } shown)
         {
+            if (ShareManager.instance is { } share && share.SharedTexture == shown) share.SharedTexture = null;
             shown.Dispose();
             ShareDisplay.sprite = null;
         }
@@ -30,10 +32,10 @@ public sealed partial class DrawManager
     }
 
     /// <summary>The finish panel's gallery button.</summary>
-    public void SaveToGallery() { }
+    public void SaveToGallery() => ShareManager.instance?.SaveToGallery();
 
     /// <summary>The finish panel's share button.</summary>
-    public void ShareMyArt() { }
+    public void ShareMyArt() => ShareManager.instance?.ShareYourArt(true);
 
     /// <summary>The back button: saves the work (despite the name) and returns to the hub's picture list.</summary>
     public void BackWithoutSave()

@@ -74,6 +74,30 @@ public sealed class CanvasWorkTests(WindowFixture window) : IDisposable
     }
 
     [Fact]
+    public void DoneButton_ShowsTheFinishedPictureForSharing_AndClosingDropsIt()
+    {
+        var draw = rig.Open(CatPage.Category, CatPage.Picture);
+        CanvasFillTests.Choose(draw, Red);
+        rig.TapCanvas(CatPage.Belly.X, CatPage.Belly.Y);
+
+        rig.TapNode("Valide");
+        window.Step(2);
+        rig.Screenshot("finish-panel");
+
+        Assert.True(draw.SharePanel!.ActiveSelf);
+        var shown = draw.ShareDisplay!.sprite!;
+        Assert.Same(shown, Playpaint.Coloring.ShareManager.instance!.SharedTexture);
+        At(shown, CatPage.Belly.X, CatPage.Belly.Y, Red);
+        At(shown, CatPage.Body.X, CatPage.Body.Y, White);
+
+        rig.TapNode("Close");
+        window.Step();
+        Assert.False(draw.SharePanel.ActiveSelf);
+        Assert.True(shown.IsDisposed);
+        Assert.Null(Playpaint.Coloring.ShareManager.instance.SharedTexture);
+    }
+
+    [Fact]
     public void UnreadableSavedWork_StartsFromTheBarePicture()
     {
         Directory.CreateDirectory(TextureStore.filePath);
