@@ -73,8 +73,11 @@ public sealed class FloodFill
     /// <summary>The colour written into marked pixels (as 8-bit channels).</summary>
     public Color fillColor { get; }
 
-    /// <summary>Whether pixel <paramref name="i"/> may be filled: any of r, g, b at or above <see cref="Tollerance"/>; alpha is ignored.</summary>
-    public bool CheckPixel(int i) => PixelSpans.Fillable(source[i], threshold);
+    /// <summary>
+    /// Whether pixel <paramref name="i"/> may be filled: any of r, g, b at or above
+    /// <see cref="Tollerance"/>; alpha is ignored. False for an index outside the picture.
+    /// </summary>
+    public bool CheckPixel(int i) => (uint)i < (uint)source.Length && PixelSpans.Fillable(source[i], threshold);
 
     /// <summary>
     /// The mask of the region around <paramref name="position"/> (pixels, truncated toward zero):
@@ -97,9 +100,9 @@ public sealed class FloodFill
     public void FillMask(Vector2 position, Color32[] into)
     {
         var (w, h) = TextureDimensions;
-        if (into.Length != w * h)
+        if (into?.Length != w * h)
         {
-            Log.Error($"Flood fill mask array has {into.Length} pixels, expected {w * h}; not filled");
+            Log.Error($"Flood fill mask array has {into?.Length ?? 0} pixels, expected {w * h}; not filled");
             return;
         }
         var x = (int)position.X;
@@ -146,7 +149,7 @@ public sealed class FloodFill
                 }
             }
         }
-        WriteMask(into);
+        WriteMask(into!);
     }
 
     // first unmarked column from..to on row y, or int.MaxValue
