@@ -39,11 +39,11 @@ public sealed class ShareSheetPanel : Behaviour, IShareSheet
         var card = Ui.CardOf(root);
         panel = root.AddComponent<ShareSheetPanel>();
         panel.folderOpener = folderOpener;
-        panel.Title = Ui.Label(card, "ShareTitle", "", 34f, new Vector2(0f, 115f), new Vector2(480f, 50f));
-        panel.Picture = Ui.Picture(card, "SharedPicture", null, new Vector2(0f, -45f), new Vector2(300f, 250f));
+        panel.Title = Ui.Label(card, "ShareTitle", "", 34f, new Vector2(0f, 118f), new Vector2(480f, 44f));
+        panel.Picture = Ui.Picture(card, "SharedPicture", null, new Vector2(0f, -45f), new Vector2(420f, 270f));
         panel.Picture.preserveAspect = true;
         panel.Picture.raycastTarget = false;
-        panel.FileName = Ui.Label(card, "SharedFileName", "", 22f, new Vector2(0f, -195f), new Vector2(480f, 40f));
+        panel.FileName = Ui.Label(card, "SharedFileName", "", 22f, new Vector2(0f, -205f), new Vector2(480f, 40f));
         Ui.Button(card, "OpenFolder", "ui/btn_share.png", new Vector2(0f, -295f), new Vector2(130f, 130f), panel.OpenFolder);
         return panel;
     }
