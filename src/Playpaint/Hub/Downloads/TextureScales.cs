@@ -49,33 +49,28 @@ public static class TextureScales
         var (y0, y1) = Boxes(b, d);
         ReadOnlySpan<byte> source = MemoryMarshal.AsBytes(src.AsSpan());
         var target = MemoryMarshal.AsBytes(dst.AsSpan());
-        // per source column and channel, the sum over the rows of one target row's box
-        var columnSums = new int[a * 4];
         for (var r = 0; r < d; r++)
         {
-            Array.Clear(columnSums);
-            for (var y = y0[r]; y < y1[r]; y++)
-            {
-                var row = source.Slice(y * a * 4, a * 4);
-                for (var i = 0; i < row.Length; i++) columnSums[i] += row[i];
-            }
-            var rows = y1[r] - y0[r];
-            var outRow = target.Slice(r * c * 4, c * 4);
             for (var k = 0; k < c; k++)
             {
                 long sr = 0, sg = 0, sb = 0, sa = 0;
-                for (var s = x0[k] * 4; s < x1[k] * 4; s += 4)
+                for (var y = y0[r]; y < y1[r]; y++)
                 {
-                    sr += columnSums[s];
-                    sg += columnSums[s + 1];
-                    sb += columnSums[s + 2];
-                    sa += columnSums[s + 3];
+                    var box = source.Slice((y * a + x0[k]) * 4, (x1[k] - x0[k]) * 4);
+                    for (var s = 0; s < box.Length; s += 4)
+                    {
+                        sr += box[s];
+                        sg += box[s + 1];
+                        sb += box[s + 2];
+                        sa += box[s + 3];
+                    }
                 }
-                long n = rows * (x1[k] - x0[k]);
-                outRow[k * 4] = Mean(sr, n);
-                outRow[k * 4 + 1] = Mean(sg, n);
-                outRow[k * 4 + 2] = Mean(sb, n);
-                outRow[k * 4 + 3] = Mean(sa, n);
+                long n = (y1[r] - y0[r]) * (x1[k] - x0[k]);
+                var at = (r * c + k) * 4;
+                target[at] = Mean(sr, n);
+                target[at + 1] = Mean(sg, n);
+                target[at + 2] = Mean(sb, n);
+                target[at + 3] = Mean(sa, n);
             }
         }
     }
