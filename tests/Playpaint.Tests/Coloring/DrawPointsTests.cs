@@ -8,11 +8,11 @@ public sealed class DrawPointsTests
 {
     static Vector3 P(float x, float y, float z = 0f) => new(x, y, z);
 
-    static void Near(IReadOnlyList<Vector3> expected, IReadOnlyList<Vector3> actual)
+    static void Near(IReadOnlyList<Vector3> expected, IReadOnlyList<Vector3> actual, string why = "")
     {
-        Assert.True(expected.Count == actual.Count, $"expected {expected.Count} points, got {actual.Count}: {string.Join(' ', actual)}");
+        Assert.True(expected.Count == actual.Count, $"{why}: expected {expected.Count} points, got {actual.Count}: {string.Join(' ', actual)}");
         for (var i = 0; i < expected.Count; i++)
-            Assert.True(Vector3.Distance(expected[i], actual[i]) < 1e-4f, $"point {i}: expected {expected[i]}, got {actual[i]}");
+            Assert.True(Vector3.Distance(expected[i], actual[i]) < 1e-4f, $"{why}: point {i}: expected {expected[i]}, got {actual[i]}");
     }
 
     public static TheoryData<string, Vector3[], Vector3[]> Curves => new()
@@ -30,8 +30,7 @@ public sealed class DrawPointsTests
     [MemberData(nameof(Curves))]
     public void CreateCurve_FollowsTheWindowsOfFourPoints(string why, Vector3[] controlPoints, Vector3[] expected)
     {
-        _ = why;
-        Near(expected, DrawPoints.CreateCurve(controlPoints));
+        Near(expected, DrawPoints.CreateCurve(controlPoints), why);
     }
 
     [Fact]
@@ -76,8 +75,7 @@ public sealed class DrawPointsTests
     [MemberData(nameof(Walks))]
     public void CreateDottedPoint_PlacesPointsOneSpaceApartAlongThePolyline(string why, Vector3[] points, Vector3 first, float space, Vector3[] expected)
     {
-        _ = why;
-        Near(expected, DrawPoints.CreateDottedPoint(points, first, space));
+        Near(expected, DrawPoints.CreateDottedPoint(points, first, space), why);
     }
 
     [Fact]
