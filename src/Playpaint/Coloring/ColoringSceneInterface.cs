@@ -26,17 +26,18 @@ public static partial class ColoringScene
     {
         var root = Ui.Canvas("MainCanvas").Node;
         root.SetActive(false);
-        var safe = Ui.Stretch(root, "SafeArea");
 
-        var imageSize = Ui.Stretch(safe.Node, "ImageSize");
-        var customSize = Ui.Stretch(safe.Node, "CustomSize");
+        // the canvas area spans the whole screen and leaves the insets and the bars free itself
+        var imageSize = Ui.Stretch(root, "ImageSize");
+        var customSize = Ui.Stretch(root, "CustomSize");
         // an invisible surface that takes the canvas's touches
         customSize.Node.AddComponent<Image>().color = Color.clear;
         draw._image = Ui.Stretch(customSize.Node, "Canvas Frame").Node;
         draw._image.SetActive(false);
 
-        var topSpacer = Spacer(safe.Node, "TopSpacer", top: true);
-        var bottomSpacer = Spacer(safe.Node, "BottomSpacer", top: false);
+        var topSpacer = Spacer(root, "TopSpacer", top: true);
+        var bottomSpacer = Spacer(root, "BottomSpacer", top: false);
+        var safe = Ui.Stretch(root, "SafeArea");
         var score = BuildTopBar(safe.Node, draw);
         draw.HandleImage = BuildBottomBar(safe.Node, draw).Node;
         draw.HandleImage.SetActive(false);
@@ -57,6 +58,7 @@ public static partial class ColoringScene
         rt.anchorMax = new Vector2(1f, edge);
         rt.pivot = new Vector2(0.5f, edge);
         rt.sizeDelta = Vector2.Zero;
+        Backing(rt.Node, top);
         return rt;
     }
 
@@ -97,7 +99,7 @@ public static partial class ColoringScene
         return bar.GetComponent<RectTransform>()!;
     }
 
-    // the scene's backdrop again, clipped to the bar, so a zoomed picture passes under the bars unseen
+    // the scene's backdrop again, clipped to a bar or spacer, so a zoomed picture passes under it unseen
     static void Backing(Node bar, bool top)
     {
         var clip = Ui.Stretch(bar, bar.Name + " Backing");

@@ -6,24 +6,41 @@ using Playpaint.Shell;
 
 namespace Playpaint.IntegrationTests.Coloring;
 
-/// <summary>Online pictures from the content server on loopback: downloaded once, then opened from the cache.</summary>
+/// <summary>
+/// Online pictures from the content server on loopback: downloaded once, then opened from the
+/// cache. The tests stay synchronous: GL calls must come from the window's own thread, which an
+/// await could leave.
+/// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class OnlinePictureTests(WindowFixture window) : IAsyncLifetime
+public sealed class OnlinePictureTests : IDisposable
 {
     const string FileName = "1.png";
-    readonly ColoringRig rig = new(window);
+    readonly WindowFixture window;
+    readonly ColoringRig rig;
     readonly ShellSettings settings = ShellSettings.Current;
-    RunningContentServer server = null!;
+    RunningContentServer server;
 
-    public async Task InitializeAsync()
+    public OnlinePictureTests(WindowFixture window)
     {
-        server = await Playpaint.ContentServer.ContentServer.StartAsync(new ContentServerOptions());
+        this.window = window;
+        rig = new ColoringRig(window);
+        server = StartServer();
         ShellSettings.Current = settings with { ContentHost = server.BaseAddress.ToString().TrimEnd('/') };
     }
 
-    public async Task DisposeAsync()
+    static RunningContentServer StartServer() =>
+        Playpaint.ContentServer.ContentServer.StartAsync(new ContentServerOptions()).GetAwaiter().GetResult();
+
+    void RestartServerRefusingEverything()
     {
-        await server.DisposeAsync();
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        server = StartServer();
+        server.Faults.AbortConnection("/");
+    }
+
+    public void Dispose()
+    {
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         ShellSettings.Current = settings;
         rig.Dispose();
     }
@@ -31,7 +48,7 @@ public sealed class OnlinePictureTests(WindowFixture window) : IAsyncLifetime
     static int DarkPixels(Playpaint.Engine.Rendering.Texture2D picture) => picture.Pixels.Count(p => p.r < 60);
 
     [Fact]
-    public async Task FirstVisitDownloadsAndCaches_SecondOpensFromTheCacheWithTheServerGone()
+    public void FirstVisitDownloadsAndCaches_SecondOpensFromTheCacheWithTheServerGone()
     {
         using var log = Log.Capture();
         rig.OpenOnline(0, FileName);
@@ -39,9 +56,7 @@ public sealed class OnlinePictureTests(WindowFixture window) : IAsyncLifetime
         Assert.True(File.Exists(PictureAddresses.FullPicturePath("Animals", FileName)));
         Assert.True(log.Contains("Load Faild"));
 
-        await server.DisposeAsync();
-        server = await Playpaint.ContentServer.ContentServer.StartAsync(new ContentServerOptions());
-        server.Faults.AbortConnection("/");
+        RestartServerRefusingEverything();
         using var second = Log.Capture();
         rig.OpenOnline(0, FileName);
         Assert.True(DarkPixels(rig.Composed()) > 1000, "the cached picture has no outlines");
