@@ -7,6 +7,7 @@ using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Input;
 using Playpaint.Engine.Platform;
+using Playpaint.Engine.Rendering;
 using Playpaint.Shell;
 
 const int NoWindowExitCode = 1;
@@ -21,7 +22,9 @@ PlatformServices.Reachability = new DesktopReachability(settings.ContentHost);
 PlatformServices.Web = new HttpWebClient(new WebClientOptions { MaxBodyBytes = settings.MaxResponseBytes });
 AudioOutput.Muted = options.Mute;
 // the embedded content server starts while the window opens
-var contentHost = ContentHosts.ResolveAsync(settings);
+var contentHost = Task.Run(() => ContentHosts.ResolveAsync(settings));
+// and the pictures of the first screens are decoded on worker threads
+_ = TextureFiles.Preload(["ui", "apps", .. AssetFolder.SubFolders("pictures")]);
 
 string[]? script = null;
 if (options.ScriptFile != null && (script = ScriptRunner.ReadLines(options.ScriptFile)) == null)

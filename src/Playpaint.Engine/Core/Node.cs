@@ -141,7 +141,8 @@ public sealed class Node
         var now = activeSelf && (parent == null || parent.ActiveInHierarchy);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        foreach (var c in components) c.OnHierarchyActiveChanged();
+        // an Awake may add components (a rect transform), so walk a copy
+        foreach (var c in components.ToArray()) c.OnHierarchyActiveChanged();
         foreach (var child in children.ToArray()) child.RefreshActiveInHierarchy();
     }
 

@@ -21,6 +21,12 @@ public static class AssetFolder
     /// <summary>True when the content file exists.</summary>
     public static bool Exists(string relative) => File.Exists(PathOf(relative));
 
+    /// <summary>The sub-folders of a content folder, as paths below the content folder ("pictures/Animals").</summary>
+    public static string[] SubFolders(string relative) =>
+        Directory.Exists(PathOf(relative))
+            ? [.. Directory.GetDirectories(PathOf(relative)).Select(d => relative + "/" + Path.GetFileName(d)).Order(StringComparer.Ordinal)]
+            : [];
+
     static string Find()
     {
         foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })

@@ -1,21 +1,34 @@
+using System.Collections.Concurrent;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
 
 namespace Playpaint.Engine.Rendering;
 
-/// <summary>Textures of the shipped content, decoded once and shared.</summary>
+/// <summary>Textures of the shipped content, decoded once and shared; a start-up can decode them ahead on worker threads.</summary>
 public static class TextureFiles
 {
-    static readonly Dictionary<string, Texture2D> Loaded = [];
+    static readonly ConcurrentDictionary<string, Lazy<Texture2D?>> Loaded = new();
 
     /// <summary>The content texture at <paramref name="relativePath"/> below the content folder, or null when missing or unreadable.</summary>
     public static Texture2D? Load(string relativePath)
     {
-        if (Loaded.TryGetValue(relativePath, out var cached) && !cached.IsDisposed) return cached;
-        var texture = LoadFile(AssetFolder.PathOf(relativePath));
-        if (texture != null) Loaded[relativePath] = texture;
-        return texture;
+        var entry = Loaded.GetOrAdd(relativePath, Decoder);
+        var texture = entry.Value;
+        if (texture is not { IsDisposed: true }) return texture;
+        Loaded.TryRemove(relativePath, out _);
+        return Loaded.GetOrAdd(relativePath, Decoder).Value;
     }
+
+    /// <summary>Decodes every PNG of the content folders <paramref name="folders"/> in the background, so scenes find them ready.</summary>
+    public static Task Preload(params string[] folders) => Task.Run(() =>
+    {
+        var paths = folders.Where(f => Directory.Exists(AssetFolder.PathOf(f)))
+            .SelectMany(f => Directory.EnumerateFiles(AssetFolder.PathOf(f), "*.png").Select(p => f + "/" + Path.GetFileName(p)))
+            .ToArray();
+        Parallel.ForEach(paths, p => Loaded.GetOrAdd(p, Decoder).Value?.ToString());
+    });
+
+    static Lazy<Texture2D?> Decoder(string relativePath) => new(() => LoadFile(AssetFolder.PathOf(relativePath)), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>A new texture decoded from a PNG or JPEG file, or null (logged) when it cannot be read.</summary>
     public static Texture2D? LoadFile(string path)

@@ -14,6 +14,12 @@ public sealed partial class GameManager
     public string[] CrossPromo = [];
     /// <summary>The categories of the catalogue text.</summary>
     public List<CategoryInfo> categoryInfos = [];
+    /// <summary>The picture cell tapped last.</summary>
+    public PictureCell? SelectedImage;
+    /// <summary>Its id as text (index or file name).</summary>
+    public string SelectedImageID = "";
+    /// <summary>The glow cell tapped last.</summary>
+    public SetGlowImage? SelectedGlowImage;
 
     /// <summary>The catalogue steps of the hub's start.</summary>
     void BuildCatalogue()
@@ -67,11 +73,7 @@ public sealed partial class GameManager
     void RequeueUnfinished(Node container)
     {
         foreach (var child in container.Children)
-        {
-            if (child.GetComponent<IDownloadCell>() is not { } cell) continue;
-            if (child.GetComponent<PictureCell>() is { isLoaded: true }) continue;
-            DownloadManager.instance?.Add(cell);
-        }
+            if (child.GetComponent<IDownloadCell>() is { isLoaded: false } cell) DownloadManager.instance?.Add(cell);
     }
 
     void BuildCells(Node container, int id, ImageManager.Category category)
@@ -135,13 +137,17 @@ public sealed partial class GameManager
     /// <summary>Adds cross-promotion tiles to the glow grid and a tile per app to the more-games panel.</summary>
     public void ReadMoreGamesData()
     {
-        if (MoreGamePanel.FindDeep("MoreGameContent") is { } panelContent)
-            foreach (var entry in CrossPromoList.Entries(CrossPromo))
-            {
-                var tile = World.Templates.Instantiate(HubTemplates.MoreGamePrefab, panelContent);
-                tile.Name = "MoreGame " + entry.Number;
-                tile.GetComponent<MoreGame>()?.SetGame(entry.IconFileName, entry.StoreId);
-            }
+        var panelContent = MoreGamePanel.FindDeep("MoreGameContent");
+        var animated = MoreGameButton.GetComponent<MoreGameManager>();
+        foreach (var entry in CrossPromoList.Entries(CrossPromo))
+        {
+            animated?.SetGame(entry.IconFileName);
+            if (panelContent == null) continue;
+            var tile = World.Templates.Instantiate(HubTemplates.MoreGamePrefab, panelContent);
+            tile.Name = "MoreGame " + entry.Number;
+            tile.GetComponent<MoreGame>()?.SetGame(entry.IconFileName, entry.StoreId);
+        }
+        if (animated != null && MoreGameButton.ActiveInHierarchy) animated.InitGames();
         CrossPromoList.InsertGlowTiles(World.Templates, GlowImageParent, CrossPromo);
     }
 

@@ -201,7 +201,9 @@ public static class HubScene
     static void BuildTopBar(GameManager gm, Node parent)
     {
         gm.SettingButton = Ui.Button(parent, "OpenSettingsPanel", "ui/btn_settings.png", new Vector2(80, -80), new Vector2(120, 120), gm.OpenSettingsPanel, TopLeft).Node;
-        gm.MoreGameButton = Ui.Button(parent, "OpenMoreGames", "ui/btn_moregames.png", new Vector2(-80, -80), new Vector2(120, 120), gm.OpenMoreGames, TopRight).Node;
+        var moreGames = Ui.Button(parent, "OpenMoreGames", "ui/btn_moregames.png", new Vector2(-80, -80), new Vector2(120, 120), gm.OpenMoreGames, TopRight);
+        moreGames.Node.AddComponent<MoreGameManager>().icon = moreGames.Node.GetComponent<Image>()!;
+        gm.MoreGameButton = moreGames.Node;
         gm.PagesBack = Ui.Button(parent, "Back_From_Pages", "ui/btn_back.png", new Vector2(80, -80), new Vector2(120, 120), gm.Back_From_Pages, TopLeft).Node;
         var pill = Ui.Picture(parent, "ScorePanel", "ui/score_pill.png", new Vector2(0, -80), new Vector2(240, 88), Top);
         Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-78, 0), new Vector2(72, 72)).raycastTarget = false;

@@ -29,7 +29,10 @@ public static class ContentHosts
                     CatalogueUserName = settings.GetString("CatalogueUserName", ""),
                     CataloguePassword = settings.GetString("CataloguePassword", ""),
                 });
-                return (server.BaseAddress.ToString().TrimEnd('/'), server);
+                var url = server.BaseAddress.ToString().TrimEnd('/');
+                // one read before the window is up takes the first request's warm-up off the start-up path
+                await PlatformServices.Web.GetAsync(url + "/Dress/Version.txt", TimeSpan.FromSeconds(2));
+                return (url, server);
             }
             catch (Exception e) when (e is IOException or InvalidOperationException)
             {
