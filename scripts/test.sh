@@ -20,8 +20,15 @@ if [ ${#missing[@]} -gt 0 ]; then
   fi
 fi
 
+log=$(mktemp)
 if [ -z "${DISPLAY:-}" ]; then
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Playpaint.slnx
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Playpaint.slnx 2>&1 | tee "$log"
 else
-  dotnet test Playpaint.slnx
+  dotnet test Playpaint.slnx 2>&1 | tee "$log"
 fi
+status=${PIPESTATUS[0]}
+# one closing line over all test assemblies
+grep -E '^(Passed|Failed)!' "$log" | sed -E 's/.*Failed: *([0-9]+), Passed: *([0-9]+), Skipped: *([0-9]+).*/\1 \2 \3/' \
+  | awk '{ f += $1; p += $2; s += $3 } END { if (NR > 0) printf "%d passed, %d failed, %d skipped\n", p, f, s }'
+rm -f "$log"
+exit "$status"
