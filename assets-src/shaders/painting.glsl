@@ -32,23 +32,22 @@ float hash(vec2 p)
 
 float luminance(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
-// The mask reaches two pixels into dark outline pixels, so the anti-aliased edge of a line
-// blends into the paint rather than into white; light pixels past the mask belong to another
-// region and are never reached.
+// The mask reaches about two pixels into dark outline pixels, so the anti-aliased edge of a
+// line blends into the paint rather than into white; light pixels past the mask belong to
+// another region and are never reached. Eight bilinear taps 1.5 pixels out see both rings.
+const vec2 Ring[8] = vec2[8](vec2(1.5, 0.0), vec2(1.06, 1.06), vec2(0.0, 1.5), vec2(-1.06, 1.06),
+                             vec2(-1.5, 0.0), vec2(-1.06, -1.06), vec2(0.0, -1.5), vec2(1.06, -1.06));
+
 float regionMask(vec2 px)
 {
     vec2 texel = 1.0 / _Size.xy;
     vec2 uv = px * texel;
     float inside = texture(_MaskTex, uv).r;
-    if (inside > 0.99 || luminance(texture(_OutlineTex, uv).rgb) > 0.97) return inside;
+    if (inside > 0.99) return 1.0;
+    if (luminance(texture(_OutlineTex, uv).rgb) > 0.97) return inside;
     float near = inside;
-    for (int r = 1; r <= 2; r++)
-        for (int i = 0; i < 8; i++)
-        {
-            float a = float(i) * 0.785398;
-            near = max(near, texture(_MaskTex, uv + vec2(cos(a), sin(a)) * float(r) * texel).r);
-        }
-    return near;
+    for (int i = 0; i < 8; i++) near = max(near, texture(_MaskTex, uv + Ring[i] * texel).r);
+    return clamp(near * 2.0, 0.0, 1.0);
 }
 
 vec3 glitter(vec2 px)
@@ -95,10 +94,10 @@ vec4 paint(vec2 px, vec2 quadUv)
 void main()
 {
     vec2 px = gl_FragCoord.xy + vec2(_Offset);
-    float mask = regionMask(px);
     bool pass = fragColor.a > 0.5 && _PaintMode > 0.5;
     if (pass)
     {
+        float mask = regionMask(px);
         vec4 source = texture(_MainTex, fragTexCoord);
         // a sticker is a stamp, never a fill
         vec4 p = _PlayMode > 1.5 && _PlayMode < 3.0 ? vec4(0.0) : paint(px, fragTexCoord);
@@ -111,6 +110,10 @@ void main()
         float r = length(fragTexCoord * 2.0 - 1.0);
         brush = 1.0 - smoothstep(0.72, 1.0, r);
     }
+    // a stamp's corners and the pixels of other regions cost nothing more
+    if (brush <= 0.0) discard;
+    float mask = regionMask(px);
+    if (mask <= 0.0) discard;
     vec4 p = paint(px, fragTexCoord);
     finalColor = vec4(p.rgb, p.a * brush * mask);
 }

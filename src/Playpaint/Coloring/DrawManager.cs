@@ -156,6 +156,9 @@ public sealed partial class DrawManager : Behaviour
     {
         if (instance == this) instance = null;
         ReleaseLayers();
+        _FinalTex?.Dispose();
+        _TestTex?.Dispose();
+        _MaskTex?.Dispose();
     }
 
     /// <summary>Every frame: the stroke follows the held pointer; the frame's stamps go out as one batch.</summary>

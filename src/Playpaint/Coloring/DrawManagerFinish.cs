@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Rendering;
@@ -70,11 +71,13 @@ public sealed partial class DrawManager
         if (!StarDrawing) return;
         ShareTexture = Compose();
         if (ShareTexture == null) return;
-        var name = WorkName;
-        var full = TextureStore.WriteTexture(WorkFiles.ImageTag(name), ShareTexture);
-        var display = TextureStore.WriteCompressedTexture(WorkFiles.DisplayTag(name), ShareTexture);
-        WorkFiles.Pending = Task.WhenAll(full, display);
-        Log.Info($"Work saved: {WorkFiles.ImageTag(name)}");
+        var tag = WorkFiles.ImageTag(WorkName);
+        var asked = Stopwatch.StartNew();
+        var full = TextureStore.WriteTexture(tag, ShareTexture);
+        var display = TextureStore.WriteCompressedTexture(WorkFiles.DisplayTag(WorkName), ShareTexture);
+        WorkFiles.Pending = Task.WhenAll(full, display).ContinueWith(
+            _ => Log.Info($"Work written: {tag} in {asked.ElapsedMilliseconds} ms"), TaskScheduler.Default);
+        Log.Info($"Work saved: {tag}");
         ShareTexture.Dispose();
         ShareTexture = null;
     }
