@@ -76,7 +76,7 @@ public sealed partial class DrawManager
         _MaskTex.name = "outline pixels";
         floodFill = new FloodFill(_MaskTex.Pixels, (w, h), _Tollerance, Color.white);
 
-        if (File.Exists(WorkFiles.FullPath(WorkName)))
+        if (WorkFiles.Exists(WorkName))
         {
             yield return Wait.Run(LoadImage(WorkName));
             yield break;

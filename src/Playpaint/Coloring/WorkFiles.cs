@@ -1,4 +1,5 @@
 using System.Globalization;
+using Playpaint.Engine.Platform;
 using Playpaint.Hub;
 using Playpaint.Shell;
 
@@ -17,6 +18,9 @@ internal static class WorkFiles
 
     /// <summary>Where the full-size work of <paramref name="workName"/> lives.</summary>
     public static string FullPath(string workName) => TextureStore.filePath + ImageTag(workName);
+
+    /// <summary>Whether a saved work of <paramref name="workName"/> is there; a name from the network that is no plain file name never is.</summary>
+    public static bool Exists(string workName) => SafeFileName.IsValid(workName) && File.Exists(FullPath(workName));
 
     /// <summary>Completes when the last save of this run is on disk.</summary>
     public static Task Pending { get; set; } = Task.CompletedTask;
