@@ -40,8 +40,8 @@ catch (InvalidOperationException e)
 using var window = host;
 using var audio = options.Mute ? null : RaylibAudioDevice.Open();
 if (audio != null) AudioOutput.Use(audio);
-var (contentUrl, contentServer) = await contentHost;
-await using var embeddedServer = contentServer;
+// blocking on purpose: the GL context belongs to this thread, and an await could resume elsewhere
+var (contentUrl, contentServer) = contentHost.GetAwaiter().GetResult();
 ShellSettings.Current = ShellSettings.From(settings, contentUrl);
 
 var world = new World(options.FixedDeltaTime is { } step ? new FixedClock(step) : new RealClock());
@@ -73,6 +73,7 @@ while (!host.CloseRequested)
 }
 
 if (stats != null) Console.WriteLine(stats.Summary());
+contentServer?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(2));
 return exitCode;
 
 // the start-up scene (build index 0) unless --scene names another

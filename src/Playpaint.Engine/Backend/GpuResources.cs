@@ -17,6 +17,9 @@ internal sealed class GpuResources : IDisposable
     const int SweepEveryFrames = 120;
 
     readonly List<Owned> owned = [];
+    readonly int glThread = Environment.CurrentManagedThreadId;
+    // textures disposed on worker threads (downloads, decoders) are freed on the GL thread
+    readonly System.Collections.Concurrent.ConcurrentQueue<Texture> freeOnGlThread = new();
     int frames;
 
     public GpuResources()
@@ -126,6 +129,7 @@ internal sealed class GpuResources : IDisposable
     /// <summary>Frees GPU copies whose owners were collected; call once a frame.</summary>
     public void EndFrame()
     {
+        while (freeOnGlThread.TryDequeue(out var disposed)) Free(disposed);
         if (++frames % SweepEveryFrames != 0) return;
         for (var i = owned.Count - 1; i >= 0; i--)
         {
@@ -137,6 +141,11 @@ internal sealed class GpuResources : IDisposable
 
     void Free(Texture texture)
     {
+        if (Environment.CurrentManagedThreadId != glThread)
+        {
+            freeOnGlThread.Enqueue(texture);
+            return;
+        }
         if (texture.GpuHandle is not { } gpu) return;
         texture.GpuHandle = null;
         owned.RemoveAll(o => o.Gpu == gpu);
