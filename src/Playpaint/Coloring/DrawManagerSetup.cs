@@ -108,10 +108,10 @@ public sealed partial class DrawManager
         PreviewImage.Node.SetActive(true);
     }
 
-    /// <summary>The work's file name: the online picture's id, or the picture index + ".png".</summary>
+    /// <summary>The work's file name in "My Works" (see <see cref="Hub.TextureStore.OnlineWorkName"/>).</summary>
     public static string WorkName => Globale.isOnlineImage
-        ? Globale.SelectedOnlineImageID
-        : Globale.SelectedImageID.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
+        ? Hub.TextureStore.OnlineWorkName(Globale.SelectedOnlineImageID)
+        : Hub.TextureStore.BuiltInWorkName(Globale.SelectedImageID);
 
     void ReleaseLayers()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Playpaint.Engine.Platform;
 using Playpaint.Hub;
 using Playpaint.Shell;
@@ -8,13 +7,11 @@ namespace Playpaint.Coloring;
 /// <summary>Names of the chosen picture's work in the "My Works" folder, and the save still being written.</summary>
 internal static class WorkFiles
 {
-    static string Category => Globale.SelectedCategoryID.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>The full-size work's tag: category + "_image_" + work name.</summary>
-    public static string ImageTag(string workName) => Category + "_image_" + workName;
+    public static string ImageTag(string workName) => TextureStore.ImageTag(Globale.SelectedCategoryID, workName);
 
     /// <summary>The half-size display copy's tag: category + "_display_" + work name.</summary>
-    public static string DisplayTag(string workName) => Category + "_display_" + workName;
+    public static string DisplayTag(string workName) => TextureStore.DisplayTag(Globale.SelectedCategoryID, workName);
 
     /// <summary>Where the full-size work of <paramref name="workName"/> lives.</summary>
     public static string FullPath(string workName) => TextureStore.filePath + ImageTag(workName);

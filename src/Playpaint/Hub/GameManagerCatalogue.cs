@@ -85,9 +85,10 @@ public sealed partial class GameManager
             cell.Node.Name = "image " + i;
             cell.ImageID = i;
             cell.CategoryID = id;
-            if (File.Exists(TextureStore.filePath + PrefKeys.BuiltInPictureEntry(id, i) + ".png"))
+            var work = TextureStore.BuiltInWorkName(i);
+            if (File.Exists(TextureStore.filePath + TextureStore.ImageTag(id, work)))
             {
-                cell.LoadSavedImage(id + "_display_" + i + ".png");
+                cell.LoadSavedImage(TextureStore.DisplayTag(id, work));
                 Middle(cell.image);
             }
             else if (info.LockedByCoins && !UnlockedItems.Contains(UnlockedList, PrefKeys.BuiltInPictureEntry(id, i)))

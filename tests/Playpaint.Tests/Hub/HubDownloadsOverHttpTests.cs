@@ -128,7 +128,9 @@ public sealed class HubDownloadsOverHttpTests : IAsyncLifetime
     public void OnlinePictureWithASavedWork_IsShownFitted_AndNeverDownloaded()
     {
         var hub = bed.Hub(new Vector2(700f, 900f));
-        HubTestBed.WritePicture(TextureStore.filePath + "1_display_5.png", 350, 450, new Color32(7, 7, 7));
+        HubTestBed.WritePicture(TextureStore.filePath + TextureStore.DisplayTag(1, TextureStore.OnlineWorkName("5.png")), 350, 450, new Color32(7, 7, 7));
+        // built-in picture 6's work must not show on online picture 6.png of the same category
+        HubTestBed.WritePicture(TextureStore.filePath + TextureStore.DisplayTag(1, TextureStore.BuiltInWorkName(6)), 123, 145, new Color32(9, 9, 9));
         var withWork = bed.AddOnline("Animals", 1, "5.png");
         var plain = bed.AddOnline("Animals", 1, "6.png");
 

@@ -24,7 +24,7 @@ public sealed partial class DownloadManager
     // a saved work of the picture first, then the cached thumbnail, then the content host
     IEnumerator<Wait> LoadOnlinePicture(SetOnlineImage cell)
     {
-        var work = TextureStore.filePath + cell.CategoryID + "_display_" + cell.FileName;
+        var work = TextureStore.filePath + TextureStore.DisplayTag(cell.CategoryID, TextureStore.OnlineWorkName(cell.FileName));
         var hasWork = File.Exists(work);
         var thumbnail = PictureAddresses.ThumbnailPath(cell.CategoryName, cell.FileName);
         var load = PictureRequest.FromFile(hasWork ? work : thumbnail, leaving.Token);

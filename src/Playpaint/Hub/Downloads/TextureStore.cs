@@ -17,6 +17,22 @@ public static class TextureStore
     /// <summary>The folder: temporary cache folder + "/My Works/".</summary>
     public static string filePath => AppFolders.Current.TemporaryCachePath + "/My Works/";
 
+    /// <summary>The work name of built-in picture <paramref name="index"/>: the index + ".png".</summary>
+    public static string BuiltInWorkName(int index) => index.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
+
+    /// <summary>
+    /// The work name of an online picture: "online-" + its file name. Without the prefix, online
+    /// picture 8.png and built-in picture 8 of one category would share one work file, and one
+    /// child's drawing would replace the other's.
+    /// </summary>
+    public static string OnlineWorkName(string fileName) => "online-" + fileName;
+
+    /// <summary>Tag of a full-size work: category + "_image_" + work name.</summary>
+    public static string ImageTag(int category, string workName) => category.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_image_" + workName;
+
+    /// <summary>Tag of a work's half-size display copy: category + "_display_" + work name.</summary>
+    public static string DisplayTag(int category, string workName) => category.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_display_" + workName;
+
     /// <summary>Writes <paramref name="texture"/> unchanged as PNG to <see cref="filePath"/> + <paramref name="tag"/>; nothing for a missing picture.</summary>
     /// <returns>A task that completes once the file is in place (or the write failed and was logged).</returns>
     public static Task WriteTexture(string tag, Texture2D? texture) =>
