@@ -39,7 +39,7 @@ public static class LongLivedServices
         var loading = Ui.Stretch(root, "LoadingPanel").Node;
         Ui.Backdrop(loading, "LoadingBackground", "ui/panel_loading.png");
         var spinner = Ui.Picture(loading, "Loading", "ui/spinner.png", new Vector2(0, 0), new Vector2(400, 400));
-        spinner.Node.AddComponent<Spin>();
+        spinner.Node.AddComponent<Spinner>().DegreesPerSecond = -240f;
         Ui.Picture(loading, "LoadingIcon", "ui/icon_loading.png", new Vector2(0, 0), new Vector2(200, 200)).raycastTarget = false;
         switcher.LoadingPanel = loading;
         switcher.Loading = spinner.Node;
