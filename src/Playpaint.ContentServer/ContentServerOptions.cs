@@ -11,11 +11,11 @@ public sealed class ContentServerOptions
     /// <summary>Loopback port of an embedded server; 0 picks a free one.</summary>
     public int Port { get; set; }
 
-    /// <summary>Expected value of the catalogue request's "username" query key.</summary>
-    public string CatalogueUserName { get; set; } = "playpaint";
+    /// <summary>Expected value of the catalogue request's "username" query key (a setting; empty refuses every catalogue request).</summary>
+    public string CatalogueUserName { get; set; } = "";
 
-    /// <summary>Expected value of the catalogue request's "password" query key.</summary>
-    public string CataloguePassword { get; set; } = "crayon-7Hq2mZx4Lw";
+    /// <summary>Expected value of the catalogue request's "password" query key (a setting; empty refuses every catalogue request).</summary>
+    public string CataloguePassword { get; set; } = "";
 
     /// <summary>Where the request log goes; null keeps an embedded server silent.</summary>
     public ILoggerFactory? LoggerFactory { get; set; }

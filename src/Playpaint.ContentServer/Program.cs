@@ -4,12 +4,11 @@ using Playpaint.ContentServer;
 // (--urls http://127.0.0.1:PORT, --ContentFolder DIR); "contentRoot" is the web host's own key, hence another name
 var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
 var settings = builder.Configuration;
-var defaults = new ContentServerOptions();
 var options = new ContentServerOptions
 {
     ContentRoot = settings["ContentFolder"],
-    CatalogueUserName = settings["CatalogueUserName"] ?? defaults.CatalogueUserName,
-    CataloguePassword = settings["CataloguePassword"] ?? defaults.CataloguePassword,
+    CatalogueUserName = settings["CatalogueUserName"] ?? "",
+    CataloguePassword = settings["CataloguePassword"] ?? "",
 };
 var app = builder.Build();
 ContentServer.Configure(app, options, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(ContentServer.LogCategory));

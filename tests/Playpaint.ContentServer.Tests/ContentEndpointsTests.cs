@@ -73,6 +73,15 @@ public sealed class ContentEndpointsTests(ServedContent content) : IClassFixture
     }
 
     [Fact]
+    public async Task AServerWithoutCredentialsSettings_RefusesEveryCatalogueRequest()
+    {
+        await using var bare = await ContentServer.StartAsync(new ContentServerOptions { ContentRoot = content.Root });
+        using var client = new HttpClient { BaseAddress = bare.BaseAddress };
+        var response = await client.GetAsync("/Dress/ReadData.php?username=&password=");
+        Assert.Equal(401, (int)response.StatusCode);
+    }
+
+    [Fact]
     public async Task CatalogueRequest_IsLoggedWithoutItsCredentials()
     {
         using var client = content.Client();
