@@ -11,7 +11,6 @@ in vec4 fragColor;
 
 uniform sampler2D _MainTex;      // the pass's source: the paint layer
 uniform sampler2D _MaskTex;      // white where paint may go
-uniform sampler2D _OutlineTex;   // the picture as shown
 uniform sampler2D _PatterneTex;
 uniform sampler2D _StickerTex;
 uniform vec4 _Color;
@@ -30,25 +29,8 @@ float hash(vec2 p)
     return fract((p.x + p.y) * p.x);
 }
 
-float luminance(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
-
-// The mask reaches about two pixels into dark outline pixels, so the anti-aliased edge of a
-// line blends into the paint rather than into white; light pixels past the mask belong to
-// another region and are never reached. Eight bilinear taps 1.5 pixels out see both rings.
-const vec2 Ring[8] = vec2[8](vec2(1.5, 0.0), vec2(1.06, 1.06), vec2(0.0, 1.5), vec2(-1.06, 1.06),
-                             vec2(-1.5, 0.0), vec2(-1.06, -1.06), vec2(0.0, -1.5), vec2(1.06, -1.06));
-
-float regionMask(vec2 px)
-{
-    vec2 texel = 1.0 / _Size.xy;
-    vec2 uv = px * texel;
-    float inside = texture(_MaskTex, uv).r;
-    if (inside > 0.99) return 1.0;
-    if (luminance(texture(_OutlineTex, uv).rgb) > 0.97) return inside;
-    float near = inside;
-    for (int i = 0; i < 8; i++) near = max(near, texture(_MaskTex, uv + Ring[i] * texel).r);
-    return clamp(near * 2.0, 0.0, 1.0);
-}
+// white where paint may go; the canvas widens each region a little under the edge of its lines
+float regionMask(vec2 px) { return texture(_MaskTex, px / _Size.xy).r; }
 
 vec3 glitter(vec2 px)
 {

@@ -11,6 +11,8 @@ public sealed partial class DrawManager
 {
     const int MaxStampRotation = 180;
 
+    bool[]? reachScratch;
+
     /// <summary>The finger went down on the canvas area.</summary>
     public void ClickDown()
     {
@@ -93,14 +95,16 @@ public sealed partial class DrawManager
     {
         if (floodFill == null || _FinalTex == null) return;
         FloodFills++;
-        // the mask is filled straight into the texture's own pixels: no new picture-sized array per touch
-        _MaskPixels = _FinalTex.Pixels;
+        var (w, h) = TextureDimensions;
+        // the two picture-sized arrays are kept for the visit: no new ones per touch
+        _MaskPixels ??= new Color32[w * h];
+        reachScratch ??= new bool[w * h];
         floodFill.FillMask(new Vector2(_CurrentMPos.x, _CurrentMPos.y), _MaskPixels);
+        MaskReach.Spread(_MaskPixels, _MaskTex!.Pixels, w, h, _FinalTex.Pixels, reachScratch);
         _FinalTex.Apply();
         if (_TestTex != null || !IsWhite(_FinalTex.GetPixel(1, 1))) return;
-        var (w, h) = TextureDimensions;
         _TestTex = new Texture2D(w, h) { name = "corner region mask" };
-        _TestTex.SetPixels32(_MaskPixels);
+        _TestTex.SetPixels32(_FinalTex.Pixels);
         _TestTex.Apply();
     }
 
