@@ -1,0 +1,45 @@
+using Playpaint.Coloring;
+using Playpaint.Engine.Core;
+
+namespace Playpaint.IntegrationTests.Coloring;
+
+/// <summary>A region mask reaching under the edge of its line, on pictures a few pixels wide.</summary>
+public sealed class MaskReachTests
+{
+    const int H = 5;
+
+    // outline: '.' light, 'g' anti-aliased grey, 'd' dark; mask and result: '#' in the region
+    [Theory]
+    [InlineData("....gddg....", "####........", "######......")]  // two pixels into a thick line
+    [InlineData("....gd.d....", "####........", "######......")]  // never onto a light pixel past it
+    [InlineData("...dd.......", "###.........", "#####.......")]  // a dark pixel counts without the grey edge
+    [InlineData("....gg......", "............", "............")]  // no region, nothing reached
+    public void Spread_ReachesTwoDarkPixelsAndNoLightOne(string outline, string region, string expected)
+    {
+        var w = outline.Length;
+        var picture = Picture(w, i => outline[i % w] switch { 'd' => new Color32(20, 20, 20), 'g' => new Color32(150, 150, 150), _ => new Color32(255, 255, 255) });
+        var mask = Picture(w, i => region[i % w] == '#' ? new Color32(255, 255, 255, 255) : default);
+        var into = new Color32[w * H];
+
+        MaskReach.Spread(mask, picture, w, H, into, new bool[w * H]);
+
+        for (var y = 0; y < H; y++)
+            Assert.Equal(expected, string.Concat(Enumerable.Range(0, w).Select(x => into[x + y * w].a == 255 ? '#' : '.')));
+    }
+
+    [Fact]
+    public void Spread_ReachesAcrossRowsToo()
+    {
+        // one column: region in rows 0-1, dark rows 2-5, light row 6
+        const int w = 1, h = 7;
+        var picture = Enumerable.Range(0, h).Select(y => y is >= 2 and <= 5 ? new Color32(20, 20, 20) : new Color32(255, 255, 255)).ToArray();
+        var mask = Enumerable.Range(0, h).Select(y => y < 2 ? new Color32(255, 255, 255, 255) : default).ToArray();
+        var into = new Color32[h];
+
+        MaskReach.Spread(mask, picture, w, h, into, new bool[h]);
+
+        Assert.Equal("####...", string.Concat(into.Select(p => p.a == 255 ? '#' : '.')));
+    }
+
+    static Color32[] Picture(int w, Func<int, Color32> pixel) => Enumerable.Range(0, w * H).Select(pixel).ToArray();
+}
