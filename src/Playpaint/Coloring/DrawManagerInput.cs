@@ -11,7 +11,7 @@ public sealed partial class DrawManager
 {
     const int MaxStampRotation = 180;
 
-    bool[]? reachScratch;
+    MaskReach? reach;
 
     /// <summary>The finger went down on the canvas area.</summary>
     public void ClickDown()
@@ -93,14 +93,13 @@ public sealed partial class DrawManager
     /// <summary>Finds the region under the finger and uploads it as the mask; the corner region is kept for the whole visit.</summary>
     void FillMask()
     {
-        if (floodFill == null || _FinalTex == null) return;
+        if (floodFill == null || reach == null || _FinalTex == null) return;
         FloodFills++;
         var (w, h) = TextureDimensions;
-        // the two picture-sized arrays are kept for the visit: no new ones per touch
+        // one picture-sized array for the visit, not a new one per touch
         _MaskPixels ??= new Color32[w * h];
-        reachScratch ??= new bool[w * h];
         floodFill.FillMask(new Vector2(_CurrentMPos.x, _CurrentMPos.y), _MaskPixels);
-        MaskReach.Spread(_MaskPixels, _MaskTex!.Pixels, w, h, _FinalTex.Pixels, reachScratch);
+        reach.Spread(_MaskPixels, _FinalTex.Pixels);
         _FinalTex.Apply();
         if (_TestTex != null || !IsWhite(_FinalTex.GetPixel(1, 1))) return;
         _TestTex = new Texture2D(w, h) { name = "corner region mask" };

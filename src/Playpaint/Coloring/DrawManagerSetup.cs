@@ -75,6 +75,7 @@ public sealed partial class DrawManager
         _MaskTex = CanvasRenderer!.ReadPixels();
         _MaskTex.name = "outline pixels";
         floodFill = new FloodFill(_MaskTex.Pixels, (w, h), _Tollerance, Color.white);
+        reach = new MaskReach(_MaskTex.Pixels, w, h);
 
         if (WorkFiles.Exists(WorkName))
         {

@@ -7,9 +7,9 @@ namespace Playpaint.Coloring;
 /// around it, so paint reaches under the anti-aliased edge of a line and the line blends into
 /// the paint rather than into white. Light pixels past the region belong to another region and
 /// are never reached. Done once per flood fill on the CPU, so the painting shader samples one
-/// mask pixel per fragment.
+/// mask pixel per fragment; only the picture's dark pixels, listed once, are looked at.
 /// </summary>
-internal static class MaskReach
+internal sealed class MaskReach
 {
     /// <summary>How far the mask reaches into the outline, in pixels.</summary>
     public const int Reach = 2;
@@ -19,40 +19,35 @@ internal static class MaskReach
 
     static readonly Color32 Inside = new(255, 255, 255, 255);
 
-    /// <summary>
-    /// Writes <paramref name="mask"/> widened over <paramref name="outline"/> into <paramref name="into"/>
-    /// (all three W·H pixels, rows from the bottom). <paramref name="rows"/> is scratch of W·H entries.
-    /// </summary>
-    public static void Spread(Color32[] mask, Color32[] outline, int w, int h, Color32[] into, bool[] rows)
+    readonly int w, h;
+    readonly int[] dark;
+
+    /// <summary>A reach over <paramref name="outline"/>, a picture of <paramref name="width"/> × <paramref name="height"/> pixels, rows from the bottom.</summary>
+    public MaskReach(Color32[] outline, int width, int height)
     {
-        // along each row: is there a region pixel within Reach columns?
-        for (var y = 0; y < h; y++)
+        (w, h) = (width, height);
+        var found = new List<int>();
+        for (var i = 0; i < outline.Length && i < w * h; i++)
         {
-            var row = y * w;
-            var lastInside = int.MinValue / 2;
-            for (var x = 0; x < w; x++)
-                if (mask[row + x].a == 255) lastInside = x;
-                else rows[row + x] = x - lastInside <= Reach;
-            lastInside = int.MaxValue / 2;
-            for (var x = w - 1; x >= 0; x--)
-            {
-                var i = row + x;
-                if (mask[i].a == 255) { lastInside = x; rows[i] = true; }
-                else rows[i] |= lastInside - x <= Reach;
-            }
+            var c = outline[i];
+            if ((c.r * 299 + c.g * 587 + c.b * 114) / 1000 <= LightLuminance) found.Add(i);
         }
-        // then across rows, only for dark pixels outside the region
-        for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++)
-            {
-                var i = x + y * w;
-                if (mask[i].a == 255) { into[i] = Inside; continue; }
-                into[i] = default;
-                if (Luminance(outline[i]) > LightLuminance) continue;
-                for (int dy = Math.Max(-Reach, -y), end = Math.Min(Reach, h - 1 - y); dy <= end; dy++)
-                    if (rows[i + dy * w]) { into[i] = Inside; break; }
-            }
+        dark = [.. found];
     }
 
-    static int Luminance(Color32 c) => (c.r * 299 + c.g * 587 + c.b * 114) / 1000;
+    /// <summary>Writes <paramref name="mask"/> widened into <paramref name="into"/>; both W·H pixels.</summary>
+    public void Spread(Color32[] mask, Color32[] into)
+    {
+        Array.Copy(mask, into, Math.Min(mask.Length, into.Length));
+        foreach (var i in dark)
+            if (mask[i].a != 255 && NearRegion(mask, i % w, i / w)) into[i] = Inside;
+    }
+
+    bool NearRegion(Color32[] mask, int x, int y)
+    {
+        for (int yy = Math.Max(0, y - Reach), y1 = Math.Min(h - 1, y + Reach); yy <= y1; yy++)
+            for (int xx = Math.Max(0, x - Reach), x1 = Math.Min(w - 1, x + Reach), row = yy * w; xx <= x1; xx++)
+                if (mask[row + xx].a == 255) return true;
+        return false;
+    }
 }

@@ -21,7 +21,7 @@ public sealed class MaskReachTests
         var mask = Picture(w, i => region[i % w] == '#' ? new Color32(255, 255, 255, 255) : default);
         var into = new Color32[w * H];
 
-        MaskReach.Spread(mask, picture, w, H, into, new bool[w * H]);
+        new MaskReach(picture, w, H).Spread(mask, into);
 
         for (var y = 0; y < H; y++)
             Assert.Equal(expected, string.Concat(Enumerable.Range(0, w).Select(x => into[x + y * w].a == 255 ? '#' : '.')));
@@ -36,7 +36,7 @@ public sealed class MaskReachTests
         var mask = Enumerable.Range(0, h).Select(y => y < 2 ? new Color32(255, 255, 255, 255) : default).ToArray();
         var into = new Color32[h];
 
-        MaskReach.Spread(mask, picture, w, h, into, new bool[h]);
+        new MaskReach(picture, w, h).Spread(mask, into);
 
         Assert.Equal("####...", string.Concat(into.Select(p => p.a == 255 ? '#' : '.')));
     }
