@@ -72,6 +72,13 @@ public sealed class DisablePanel : Behaviour
             StopLoading();
             yield break;
         }
+        if (!World.SceneManager.Exists(name))
+        {
+            // the current scene stays usable rather than behind a loading panel for ever
+            Log.Error($"Scene {name} does not exist");
+            StopLoading();
+            yield break;
+        }
         if (showPanel) ShowPanel();
         World.SceneManager.LoadSceneAsync(name);
     }

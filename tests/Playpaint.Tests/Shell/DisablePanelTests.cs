@@ -105,7 +105,7 @@ public sealed class DisablePanelTests : IDisposable
     }
 
     [Fact]
-    public void LoadScene_WithoutNetwork_ShowsTheNoConnectionPanelAndStays()
+    public void LoadScene_StaysWithoutNetworkOrForAnUnknownScene_AndGoesOtherwise()
     {
         world.SceneManager.Register("Game", _ => new Node("hub"));
         world.SceneManager.Register("Coloring", _ => new Node("canvas"));
@@ -128,6 +128,11 @@ public sealed class DisablePanelTests : IDisposable
             Assert.Equal("Coloring", world.SceneManager.ActiveScene.Name);
             Assert.True(switcher.LoadingPanel.ActiveSelf);   // until the new scene stops it
             Assert.True(switcher.IsAlive);
+
+            switcher.LoadScene("Glow");
+            for (var i = 0; i < 12; i++) world.Step();
+            Assert.Equal("Coloring", world.SceneManager.ActiveScene.Name);
+            Assert.False(switcher.LoadingPanel.ActiveSelf);
         }
         finally { PlatformServices.Reachability = new DesktopReachability("embedded"); }
     }
