@@ -1,4 +1,5 @@
 using Playpaint.Engine.Diagnostics;
+using Playpaint.Engine.Platform;
 
 namespace Playpaint.Engine.Rendering;
 
@@ -29,16 +30,16 @@ public sealed class Shader
     internal object? GpuHandle { get; set; }
 
     /// <summary>Where <see cref="Load"/> looks: the nearest "assets/shaders" above the executable, then above the working folder.</summary>
-    public static string Folder { get; set; } = FindFolder();
+    public static string Folder { get; set; } = AssetFolder.PathOf("shaders");
 
     /// <summary>
-    /// Loads "NAME.frag" and, when present, "NAME.vert" from <see cref="Folder"/>. A missing or
-    /// unreadable file is logged and gives null.
+    /// Loads the fragment shader "NAME.glsl" and, when present, the vertex shader "NAME.vert.glsl"
+    /// from <see cref="Folder"/>. A missing or unreadable file is logged and gives null.
     /// </summary>
     public static Shader? Load(string name)
     {
-        var fragment = Path.Combine(Folder, name + ".frag");
-        var vertex = Path.Combine(Folder, name + ".vert");
+        var fragment = Path.Combine(Folder, name + ".glsl");
+        var vertex = Path.Combine(Folder, name + ".vert.glsl");
         try
         {
             return new Shader(name, File.Exists(vertex) ? File.ReadAllText(vertex) : null, File.ReadAllText(fragment));
@@ -48,17 +49,6 @@ public sealed class Shader
             Log.Error($"Shader {name} cannot be read from {Folder}: {e.Message}");
             return null;
         }
-    }
-
-    static string FindFolder()
-    {
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "assets", "shaders");
-                if (Directory.Exists(candidate)) return candidate;
-            }
-        return Path.Combine(AppContext.BaseDirectory, "assets", "shaders");
     }
 
     /// <inheritdoc />

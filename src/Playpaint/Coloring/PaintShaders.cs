@@ -1,4 +1,3 @@
-using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Rendering;
 
 namespace Playpaint.Coloring;
@@ -19,13 +18,6 @@ public static class PaintShaders
     public static Shader? Load(string name)
     {
         if (Loaded.TryGetValue(name, out var known)) return known;
-        var path = Path.Combine(Shader.Folder, name + ".glsl");
-        Shader? shader = null;
-        try { shader = new Shader(name, null, File.ReadAllText(path)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Shader {name} cannot be read: {e.Message}");
-        }
-        return Loaded[name] = shader;
+        return Loaded[name] = Shader.Load(name);
     }
 }
