@@ -36,7 +36,7 @@ public class EventSystemTests
         Assert.Equal(["button"], clicks);
     }
 
-    public enum Cover { Panel, InactivePanel, PanelLettingTouchesThrough, PanelNotARaycastTarget, PanelOnLowerCanvas, PanelOnHigherCanvas }
+    public enum Cover { Panel, InactivePanel, PanelLettingTouchesThrough, PanelNotARaycastTarget, PanelOnLowerCanvas, PanelOnHigherCanvas, PanelScaledToZero }
 
     [Theory]
     [InlineData(Cover.Panel, false)]
@@ -45,6 +45,7 @@ public class EventSystemTests
     [InlineData(Cover.PanelNotARaycastTarget, true)]
     [InlineData(Cover.PanelOnLowerCanvas, true)]
     [InlineData(Cover.PanelOnHigherCanvas, false)]
+    [InlineData(Cover.PanelScaledToZero, true)]
     public void PanelOverAButton_BlocksTheTapOnlyWhenItStopsTouches(Cover cover, bool clicked)
     {
         var ui = new UiScene();
@@ -63,6 +64,7 @@ public class EventSystemTests
         if (cover == Cover.InactivePanel) panel.Node.SetActive(false);
         if (cover == Cover.PanelLettingTouchesThrough) panel.Node.AddComponent<CanvasGroup>().blocksRaycasts = false;
         if (cover == Cover.PanelNotARaycastTarget) image.raycastTarget = false;
+        if (cover == Cover.PanelScaledToZero) panel.Node.LocalScale = System.Numerics.Vector3.Zero;
 
         ui.Touches.Tap(new Vector2(200f, 150f));
         ui.PlayTouches();
