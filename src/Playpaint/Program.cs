@@ -72,6 +72,7 @@ while (!host.CloseRequested)
     if (options.FixedDeltaTime == null) WaitForNextFrame(pace);
 }
 
+world.Quit(TimeSpan.FromSeconds(5));
 if (stats != null) Console.WriteLine(stats.Summary());
 contentServer?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(2));
 return exitCode;

@@ -171,4 +171,28 @@ public sealed class World
 
     /// <summary>True while behaviours are being updated.</summary>
     public bool IsUpdating => updating;
+
+    /// <summary>Raised once when the app is about to close (the window was shut or a script quit).</summary>
+    public event Action? Quitting;
+
+    readonly List<Task> exitHolds = [];
+
+    /// <summary>Keeps the process alive at quit until <paramref name="task"/> ends (a work being written).</summary>
+    public void HoldExitFor(Task task) => exitHolds.Add(task);
+
+    /// <summary>Raises <see cref="Quitting"/>, then waits up to <paramref name="limit"/> for the work it started.</summary>
+    public void Quit(TimeSpan limit)
+    {
+        current = this;
+        var handlers = Quitting;
+        Quitting = null;
+        if (handlers != null)
+            foreach (var handler in handlers.GetInvocationList().Cast<Action>())
+            {
+                try { handler(); }
+                catch (Exception e) { Log.Error($"Quitting handler failed: {e}"); }
+            }
+        if (exitHolds.Count > 0 && !Task.WaitAll([.. exitHolds], limit)) Log.Warn("Quit: a write did not finish in time");
+        exitHolds.Clear();
+    }
 }

@@ -149,12 +149,17 @@ public sealed partial class DrawManager : Behaviour
     internal int FloodFills { get; private set; }
 
     /// <inheritdoc />
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        World.Quitting += SaveOnQuit;
+    }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        World.Quitting -= SaveOnQuit;
         ReleaseLayers();
         _FinalTex?.Dispose();
         _TestTex?.Dispose();

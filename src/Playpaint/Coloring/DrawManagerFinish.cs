@@ -48,6 +48,13 @@ public sealed partial class DrawManager
         CanvasManager.instance?.Back_To_GroupImage();
     }
 
+    // a desktop window can be shut mid-drawing: the work is kept as if the child had pressed back
+    void SaveOnQuit()
+    {
+        RenderYourArt();
+        World.HoldExitFor(WorkFiles.Pending);
+    }
+
     /// <summary>From the wallet's final panel: saves the work and opens the laundry game.</summary>
     public void BackToMiniGame()
     {

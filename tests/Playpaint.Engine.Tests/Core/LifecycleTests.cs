@@ -131,6 +131,24 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Quit_RunsEachHandlerOnce_ThroughAFailingOne_AndWaitsForTheWritesTheyStarted()
+    {
+        var world = NewWorld();
+        var written = false;
+        var calls = 0;
+        world.Quitting += () => throw new InvalidOperationException("broken handler");
+        world.Quitting += () =>
+        {
+            calls++;
+            world.HoldExitFor(Task.Run(async () => { await Task.Delay(200); written = true; }));
+        };
+        world.Quit(TimeSpan.FromSeconds(5));
+        world.Quit(TimeSpan.FromSeconds(5));
+        Assert.True(written);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void SiblingIndexMoves_KeepTheOrderAsAsked()
     {
         NewWorld();

@@ -55,6 +55,19 @@ public sealed class CanvasWorkTests(WindowFixture window) : IDisposable
     }
 
     [Fact]
+    public void ShuttingTheWindowMidDrawing_KeepsTheWork()
+    {
+        var draw = rig.Open(CatPage.Category, CatPage.Picture);
+        CanvasFillTests.Choose(draw, Red);
+        rig.TapCanvas(CatPage.Belly.X, CatPage.Belly.Y);
+
+        rig.World.Quit(TimeSpan.FromSeconds(5));
+
+        At(Saved("0_image_1.png"), CatPage.Belly.X, CatPage.Belly.Y, Red);
+        Assert.True(File.Exists(TextureStore.filePath + "0_display_1.png"));
+    }
+
+    [Fact]
     public void SamePictureIndexInTwoCategories_KeepsTwoWorks()
     {
         PaintAndLeave(0, 1, Red);
