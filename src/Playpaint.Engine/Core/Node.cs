@@ -141,8 +141,9 @@ public sealed class Node
         var now = activeSelf && (parent == null || parent.ActiveInHierarchy);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        // an Awake may add components (a rect transform), so walk a copy
-        foreach (var c in components.ToArray()) c.OnHierarchyActiveChanged();
+        // an Awake may add components (a rect transform); they are handled when added, and a second
+        // call finds nothing to change, so an index walk needs no copy
+        for (var i = 0; i < components.Count; i++) components[i].OnHierarchyActiveChanged();
         foreach (var child in children.ToArray()) child.RefreshActiveInHierarchy();
     }
 
