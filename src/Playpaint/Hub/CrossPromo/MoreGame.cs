@@ -36,7 +36,7 @@ public sealed class MoreGame : Behaviour
     {
         SoundManager.instance?.PlaySfx(SoundManager.Sound.Close);
         Node.ScaleTo(0.8f, PressSeconds).OnComplete(() => Node.ScaleTo(1f, PressSeconds));
-        StorePage.Open(url);
+        GrownUpGate.Ask(() => StorePage.Open(url));
     }
 
     /// <inheritdoc />
