@@ -158,8 +158,8 @@ public sealed class GrownUpGate : Behaviour
         var panel = Ui.Panel(root, PanelName, "ui/panel_welcome_parent.png", null, null);
         var card = Ui.CardOf(panel);
         Ui.Label(card, "GateTitle", "For grown-ups", 52, new Vector2(0, 290), new Vector2(520, 80));
-        gate.Question = Ui.Label(card, "GateQuestion", "", 40, new Vector2(0, 190), new Vector2(520, 120));
-        var slot = Ui.Picture(card, "GateTyped", "ui/score_pill.png", new Vector2(0, 90), new Vector2(220, 80));
+        gate.Question = Ui.Label(card, "GateQuestion", "", 42, new Vector2(0, 115), new Vector2(500, 120));
+        var slot = Ui.Picture(card, "GateTyped", "ui/gate_slot.png", new Vector2(0, 5), new Vector2(220, 80));
         slot.raycastTarget = false;
         gate.Typed = Ui.Label(slot.Node, "GateDigits", "", 52, Vector2.Zero, new Vector2(200, 70));
         Ui.Button(card, "CloseGate", "ui/btn_close.png", new Vector2(265, 345), new Vector2(96, 96), gate.CloseGate);
@@ -168,10 +168,9 @@ public sealed class GrownUpGate : Behaviour
         for (var digit = 0; digit <= 9; digit++)
         {
             var d = digit;
-            // 1 2 3 / 4 5 6 / 7 8 9 / 0
-            var row = digit == 0 ? 3 : (digit - 1) / 3;
-            var column = digit == 0 ? 1 : (digit - 1) % 3;
-            var key = Ui.Button(card, "GateKey " + digit, "ui/btn_round.png", new Vector2(-150 + 150 * column, -10 - 108 * row), new Vector2(100, 100), () => gate.Press(d));
+            // 1 2 3 4 5 / 6 7 8 9 0
+            var place = digit == 0 ? 9 : digit - 1;
+            var key = Ui.Button(card, "GateKey " + digit, "ui/btn_round.png", new Vector2(-200 + 100 * (place % 5), -110 - 110 * (place / 5)), new Vector2(92, 92), () => gate.Press(d));
             Ui.Label(key.Node, "Digit", digit.ToString(CultureInfo.InvariantCulture), 54, Vector2.Zero, new Vector2(90, 90), colour: Color.white);
             gate.Keys[digit] = key.Node;
         }
