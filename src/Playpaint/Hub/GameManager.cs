@@ -26,6 +26,7 @@ public sealed partial class GameManager : Behaviour
     public RectTransform[] mSafeArea = [];
     public RectTransform CustomSize = null!;
     public ScrollRect scrollImages = null!;
+    public ScrollVisibilityController Culling = null!;
     public Node AllImagesParent = null!, GlowImageParent = null!;
     public Node? ImageParent;
 

@@ -119,6 +119,10 @@ public static class HubScene
         scroll.horizontal = false;
         scroll.vertical = true;
         gm.scrollImages = scroll;
+        var culling = scroll.Node.AddComponent<ScrollVisibilityController>();
+        culling.scroll = scroll;
+        culling.InitByUser = true;
+        gm.Culling = culling;
 
         var viewport = Ui.Stretch(scroll.Node, "AllImagesParent");
         viewport.Node.AddComponent<RectMask2D>();
