@@ -78,7 +78,9 @@ public sealed class GrownUpGateTests(WindowFixture window)
                 TapNode("GateKey " + wrong);
                 break;
             case "time-out":
-                window.Step((int)(GrownUpGate.TimeoutSeconds / WindowFixture.FrameTime) + 2);
+                // the world's own steps: no need to draw twenty seconds of an unanswered gate
+                for (var i = 0; i < (int)(GrownUpGate.TimeoutSeconds / WindowFixture.FrameTime) + 2; i++) World.Current.Step();
+                window.Step();
                 break;
             default:
                 TapNode(how);

@@ -81,7 +81,7 @@ public sealed partial class GameManager : Behaviour
             BuildCatalogue();
         else
         {
-            World.SceneManager.LoadSceneAsync(0);
+            World.SceneManager.LoadSceneAsync(SplashScene.Name);
             yield break;
         }
         if (Globale.isGlow)

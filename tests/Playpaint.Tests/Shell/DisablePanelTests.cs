@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
+using Playpaint.Coloring;
+using Playpaint.Hub;
 using Playpaint.Shell;
 
 namespace Playpaint.Tests.Shell;
@@ -111,31 +113,31 @@ public sealed class DisablePanelTests : IDisposable
     [Fact]
     public void LoadScene_StaysWithoutNetworkOrForAnUnknownScene_AndGoesOtherwise()
     {
-        world.SceneManager.Register("Game", _ => new Node("hub"));
-        world.SceneManager.Register("Coloring", _ => new Node("canvas"));
-        world.SceneManager.ActivateNow("Game");
+        world.SceneManager.Register(HubScene.Name, _ => new Node("hub"));
+        world.SceneManager.Register(ColoringScene.Name, _ => new Node("canvas"));
+        world.SceneManager.ActivateNow(HubScene.Name);
         var noConnection = 0;
         switcher.ShowNoConnection = () => noConnection++;
         PlatformServices.Reachability = new DesktopReachability("offline");
         try
         {
-            switcher.LoadScene("Coloring", checkConnection: true);
+            switcher.LoadScene(ColoringScene.Name, checkConnection: true);
             Assert.True(switcher.LoadingPanel.ActiveSelf);
             for (var i = 0; i < 12; i++) world.Step();
             Assert.Equal(1, noConnection);
             Assert.False(switcher.LoadingPanel.ActiveSelf);
-            Assert.Equal("Game", world.SceneManager.ActiveScene.Name);
+            Assert.Equal(HubScene.Name, world.SceneManager.ActiveScene.Name);
 
             PlatformServices.Reachability = new DesktopReachability("embedded");
-            switcher.LoadScene("Coloring", checkConnection: true);
+            switcher.LoadScene(ColoringScene.Name, checkConnection: true);
             for (var i = 0; i < 12; i++) world.Step();
-            Assert.Equal("Coloring", world.SceneManager.ActiveScene.Name);
+            Assert.Equal(ColoringScene.Name, world.SceneManager.ActiveScene.Name);
             Assert.True(switcher.LoadingPanel.ActiveSelf);   // until the new scene stops it
             Assert.True(switcher.IsAlive);
 
             switcher.LoadScene("Glow");
             for (var i = 0; i < 12; i++) world.Step();
-            Assert.Equal("Coloring", world.SceneManager.ActiveScene.Name);
+            Assert.Equal(ColoringScene.Name, world.SceneManager.ActiveScene.Name);
             Assert.False(switcher.LoadingPanel.ActiveSelf);
         }
         finally { PlatformServices.Reachability = new DesktopReachability("embedded"); }
