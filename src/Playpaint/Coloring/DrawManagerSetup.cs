@@ -20,6 +20,8 @@ public sealed partial class DrawManager
         var w = Math.Max(1, (int)size.X);
         var h = Math.Max(1, (int)size.Y);
         TextureDimensions = (w, h);
+        // without a picture frame the work is the canvas itself
+        if (Frame.PictureWidth <= 0 || Frame.PictureHeight <= 0) Frame = WorkFrame.Fit(w, h, new Vector2(w, h));
 
         ReleaseLayers();
         CanvasRenderer = new RenderTexture(w, h) { name = "outline layer" };
