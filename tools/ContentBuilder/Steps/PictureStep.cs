@@ -26,9 +26,12 @@ internal static class PictureStep
                 var fullTarget = new ArtworkRenderer.Target(full, AssetSizes.PictureWidth, AssetSizes.PictureHeight, SKColors.Transparent);
                 var displayTarget = new ArtworkRenderer.Target(display, AssetSizes.ThumbnailWidth, AssetSizes.ThumbnailHeight, SKColors.White);
                 // a blank page's own thumbnail would be a white card, the look of a picture that failed to load
-                var rendered = drawing.Name == BlankPageName
-                    ? ArtworkRenderer.Render(context, drawing.SvgPath, [fullTarget])
-                        && ArtworkRenderer.Render(context, context.Source("ui", "icons", "blank-page.svg"), [displayTarget])
+                var card = context.Source("ui", "icons", "blank-page.svg");
+                var blank = drawing.Name == BlankPageName && File.Exists(card);
+                if (drawing.Name == BlankPageName && !blank)
+                    context.Log($"No ui/icons/blank-page.svg: the blank page of {category.Name} shows as itself");
+                var rendered = blank
+                    ? ArtworkRenderer.Render(context, drawing.SvgPath, [fullTarget]) && ArtworkRenderer.Render(context, card, [displayTarget])
                     : ArtworkRenderer.Render(context, drawing.SvgPath, [fullTarget, displayTarget]);
                 if (!rendered)
                     continue;
