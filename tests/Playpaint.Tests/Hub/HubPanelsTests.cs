@@ -15,6 +15,12 @@ public sealed class HubPanelsTests : IDisposable
 
     readonly TempFolder data = new();
     readonly World world = new(new FixedClock(1 / 60f));
+    readonly List<string> opened = [];
+
+    sealed class RecordingLauncher(List<string> opened) : IProcessLauncher
+    {
+        public bool Start(System.Diagnostics.ProcessStartInfo info) { opened.Add(info.ArgumentList.Last()); return true; }
+    }
 
     public HubPanelsTests()
     {
@@ -22,7 +28,12 @@ public sealed class HubPanelsTests : IDisposable
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(AppFolders.Current.PersistentDataPath);
         PlayerPrefs.SetInt(PrefKeys.WelcomeParent, 1);
         PlatformServices.Random = new SystemRandom(5);
-        ShellSettings.Current = ShellSettings.Current with { ContentHost = "offline", CrossPromoHost = "offline" };
+        PlatformServices.UrlOpener = new DesktopUrlOpener(new RecordingLauncher(opened));
+        ShellSettings.Current = ShellSettings.Current with
+        {
+            ContentHost = "offline", CrossPromoHost = "offline",
+            PrivacyPolicyUrl = "https://playpaint.example/privacy", ContactAddress = "hello@playpaint.example",
+        };
         Globale.Reset();
         Globale.adInfo = TwelveApps;
         GameManager.instance = null;
@@ -95,5 +106,28 @@ public sealed class HubPanelsTests : IDisposable
         Assert.Equal(balance.ToString(System.Globalization.CultureInfo.InvariantCulture), gm.Score.text);
         Assert.True(gm.Score.preferredWidth <= gm.Score.rectTransform.rect.width + 0.5f, $"{gm.Score.preferredWidth} wide in a box of {gm.Score.rectTransform.rect.width}");
         Assert.True(gm.Score.fontSize > 10f);
+    }
+
+    // every way out of the app waits for a grown-up's answer
+    [Theory]
+    [InlineData(nameof(GameManager.RateUs), "https://play.google.com/store/apps/details?id=")]
+    [InlineData(nameof(GameManager.PrivacyPolicy), "https://playpaint.example/privacy")]
+    [InlineData(nameof(GameManager.ContactUs), "mailto:")]
+    public void LinksOfTheSettings_OpenOnlyPastTheGrownUpGate(string operation, string opens)
+    {
+        var gm = GameManager.instance!;
+        void Tap() => typeof(GameManager).GetMethod(operation)!.Invoke(gm, null);
+
+        Tap();
+        Assert.Empty(opened);
+        GrownUpGate.instance!.CloseGate();
+        Assert.Empty(opened);
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.RateUs));
+
+        Tap();
+        Playpaint.Tests.Shell.GateKeeper.Pass();
+        Assert.Single(opened);
+        Assert.StartsWith(opens, opened[0]);
+        Assert.Equal(operation == nameof(GameManager.RateUs), PlayerPrefs.HasKey(PrefKeys.RateUs));
     }
 }
