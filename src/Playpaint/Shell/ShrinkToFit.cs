@@ -34,6 +34,9 @@ public sealed class ShrinkToFit : Behaviour
     }
 
     /// <inheritdoc />
+    protected override void OnEnable() => Fit();
+
+    /// <inheritdoc />
     protected override void LateUpdate() => Fit();
 
     /// <summary>Fits the label now.</summary>
