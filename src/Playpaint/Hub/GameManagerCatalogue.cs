@@ -154,6 +154,6 @@ public sealed partial class GameManager
         CrossPromoList.InsertGlowTiles(World.Templates, GlowImageParent, CrossPromo);
     }
 
-    /// <summary>Fits a saved-work thumbnail to the drawing area's proportions.</summary>
+    /// <summary>Fits a saved-work thumbnail in its cell, in its own proportions.</summary>
     public void Middle(Image view) => SavedWorkFit.Apply(view);
 }

@@ -140,8 +140,8 @@ public sealed class HubDownloadsOverHttpTests : IAsyncLifetime
         Assert.True(bed.StepUntil(AllLoaded, 10f, realTime: true));
 
         Assert.Equal((350, 24), (withWork.image.sprite!.width, plain.image.sprite!.width));
-        Assert.Equal(new Vector3(400f / 700f, 400f / 700f, 1f), withWork.image.Node.LocalScale);
-        Assert.Equal(hub.CustomSize.rect.size, withWork.image.rectTransform.rect.size);
+        var shown = withWork.image.rectTransform.rect.size;
+        Assert.Equal(350f / 450f, shown.X / shown.Y, 0.01f);
         Assert.Empty(requests.For("/5.png"));
         Assert.Single(requests.For("/6.png"));
     }

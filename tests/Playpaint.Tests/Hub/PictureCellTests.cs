@@ -180,9 +180,11 @@ public sealed class PictureCellTests : IDisposable
         Assert.Equal(Vector3.Zero, cell.Node.LocalScale);
     }
 
+    // a work keeps its picture's proportions, whatever the drawing area of this screen (here a notched one)
     [Fact]
-    public void SavedWork_ShowsOnceLoaded_FittedToTheDrawingArea()
+    public void SavedWork_ShowsOnceLoaded_InItsOwnProportions_InsideTheCell()
     {
+        bed.Hub(new Vector2(720f, 748f));
         var cell = bed.World.Templates.Instantiate(HubTemplates.ImagePrefab, bed.Grid).GetComponent<SetImage>()!;
         HubTestBed.WritePicture(TextureStore.filePath + "0_display_4.png", 360, 424, new Color32(9, 9, 9));
         SavedWorkFit.Apply(cell.image);
@@ -194,7 +196,10 @@ public sealed class PictureCellTests : IDisposable
         Assert.True(bed.StepUntil(() => cell.isLoaded, 2f));
 
         Assert.Equal(360, cell.image.sprite!.width);
-        Assert.Equal(new Vector3(400f / 720f, 400f / 720f, 1f), cell.image.Node.LocalScale);
-        Assert.Equal(new Vector2(720f, 848f), cell.image.rectTransform.rect.size);
+        bed.World.Step();
+        var shown = cell.image.rectTransform.rect.size * cell.image.Node.LocalScale.X;
+        Assert.Equal(360f / 424f, shown.X / shown.Y, 0.01f);
+        var area = cell.image.Node.Parent!.GetComponent<Playpaint.Engine.UI.RectTransform>()!.rect.size;
+        Assert.True(shown.X <= area.X + 0.5f && shown.Y <= area.Y + 0.5f, $"{shown} does not fit {area}");
     }
 }
