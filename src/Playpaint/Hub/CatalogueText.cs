@@ -27,6 +27,23 @@ public static partial class CatalogueText
         return result;
     }
 
+    /// <summary>
+    /// Whether a downloaded catalogue answer can replace the cached one: text without control
+    /// characters (other than line ends), with at least one category that names a picture file.
+    /// An error page, binary bytes or an empty answer are refused, so the good cache stays.
+    /// </summary>
+    public static bool IsWellFormed(string? text, out string problem)
+    {
+        problem = "";
+        if (string.IsNullOrWhiteSpace(text))
+            problem = "the answer is empty";
+        else if (text.Any(c => char.IsControl(c) && c is not ('\r' or '\n' or '\t')))
+            problem = "the answer holds control characters";
+        else if (!Read(text).Any(c => c.CategoryName.Trim().Length > 0 && c.FilesName.Any(f => NumberOf(f) > 0 && f.Contains('.'))))
+            problem = "no category names a picture";
+        return problem.Length == 0;
+    }
+
     /// <summary>The text with every character other than 0 to 9 removed.</summary>
     public static string RemoveNonDigits(string text) => NonDigits().Replace(text, "");
 
