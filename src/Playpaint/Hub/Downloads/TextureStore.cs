@@ -14,8 +14,11 @@ public static class TextureStore
     static readonly object Gate = new();
     static Task queue = Task.CompletedTask;
 
-    /// <summary>The folder: temporary cache folder + "/My Works/".</summary>
-    public static string filePath => AppFolders.Current.TemporaryCachePath + "/My Works/";
+    /// <summary>
+    /// The folder: persistent data folder + "/My Works/". A child's drawings are not a cache: the
+    /// system may empty the cache folder whenever it likes.
+    /// </summary>
+    public static string filePath => AppFolders.Current.PersistentDataPath + "/My Works/";
 
     /// <summary>The work name of built-in picture <paramref name="index"/>: the index + ".png".</summary>
     public static string BuiltInWorkName(int index) => index.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
