@@ -47,7 +47,7 @@ public sealed partial class DownloadManager
         var work = TextureStore.filePath + TextureStore.DisplayTag(cell.CategoryID, TextureStore.OnlineWorkName(cell.FileName));
         var hasWork = File.Exists(work);
         var thumbnail = PictureAddresses.ThumbnailPath(cell.CategoryName, cell.FileName);
-        var load = PictureRequest.FromFile(hasWork ? work : thumbnail, leaving.Token);
+        var load = hasWork ? PictureRequest.FromFile(work, leaving.Token) : PictureRequest.ThumbnailFromFile(thumbnail, leaving.Token);
         yield return Wait.For(load);
         if (!cell.IsAlive) yield break;
         if (load.Result is { } texture)
@@ -56,7 +56,7 @@ public sealed partial class DownloadManager
             cell.OnDownloadImage(texture);
             yield break;
         }
-        var download = PictureRequest.FromNetwork(PictureAddresses.ThumbnailUrl(cell.CategoryName, cell.FileName), null,
+        var download = PictureRequest.ThumbnailFromNetwork(PictureAddresses.ThumbnailUrl(cell.CategoryName, cell.FileName), null,
             png => PictureRequest.Save(thumbnail, png), leaving.Token);
         yield return Wait.For(download);
         if (download.Result is { } downloaded && cell.IsAlive) cell.OnDownloadImage(downloaded);
