@@ -62,9 +62,9 @@ public sealed partial class DrawManager
         RenderYourArt();
         ResetAllSettings();
         Globale.isColoring = true;
-        if (DisablePanel.instance is { } panel)
+        if (DisablePanel.instance is { } panel && ActivityScenes.SceneOf(HubActivity.Laundry) is { } laundry)
         {
-            panel.SceneName = "Waching";
+            panel.SceneName = laundry;
             panel.LoadScene(panel.SceneName, false, false);
         }
     }
@@ -75,13 +75,16 @@ public sealed partial class DrawManager
     /// </summary>
     public void RenderYourArt()
     {
+        // only a canvas that holds the loaded picture is a work
         if (!StarDrawing) return;
-        ShareTexture = Compose();
-        if (ShareTexture == null) return;
-        var tag = WorkFiles.ImageTag(WorkName);
+        using var composed = Compose();
+        if (composed == null) return;
+        ShareTexture = Frame.ToWork(composed);
+        ShareTexture.name = "finished work";
+        var tag = visit.ImageTag;
         var asked = Stopwatch.StartNew();
         var full = TextureStore.WriteTexture(tag, ShareTexture);
-        var display = TextureStore.WriteCompressedTexture(WorkFiles.DisplayTag(WorkName), ShareTexture);
+        var display = TextureStore.WriteCompressedTexture(visit.DisplayTag, ShareTexture);
         WorkFiles.Pending = Task.WhenAll(full, display).ContinueWith(
             _ => Log.Info($"Work written: {tag} in {asked.ElapsedMilliseconds} ms"), TaskScheduler.Default);
         Log.Info($"Work saved: {tag}");

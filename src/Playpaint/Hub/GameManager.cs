@@ -103,26 +103,32 @@ public sealed partial class GameManager : Behaviour
     public void Play(bool checkConnection)
     {
         Globale.ScrollValue = ScrollValueCentring(Globale.CurrentItem);
-        DisablePanel.instance?.LoadScene("Coloring", checkConnection, false);
+        Open(HubActivity.Coloring, checkConnection);
     }
 
     /// <summary>Opens the glow scene.</summary>
-    public void Glow() => Switch("Glow");
+    public void Glow() => Switch(HubActivity.Glow);
     /// <summary>Opens the laundry game.</summary>
-    public void WachingGame() => Switch("Waching");
+    public void WachingGame() => Switch(HubActivity.Laundry);
     /// <summary>Opens make-a-dress.</summary>
-    public void MakeDress() => Switch("Make Dress");
+    public void MakeDress() => Switch(HubActivity.MakeDress);
     /// <summary>Opens the colour-by-number home.</summary>
-    public void ColorByNumber() => Switch("HomeColoringNumber");
+    public void ColorByNumber() => Switch(HubActivity.ColorByNumber);
     /// <summary>Opens dress-up.</summary>
-    public void DressUp() => Switch("DressUp");
+    public void DressUp() => Switch(HubActivity.DressUp);
     /// <summary>Opens tracing.</summary>
-    public void Tracing() => Switch("Trace Image");
+    public void Tracing() => Switch(HubActivity.Tracing);
 
-    void Switch(string scene)
+    static void Switch(HubActivity activity)
     {
         PlaySfx(SoundManager.Sound.Click);
-        DisablePanel.instance?.LoadScene(scene, false, false);
+        Open(activity, false);
+    }
+
+    static void Open(HubActivity activity, bool checkConnection)
+    {
+        if (ActivityScenes.SceneOf(activity) is { } scene) DisablePanel.instance?.LoadScene(scene, checkConnection, false);
+        else Playpaint.Engine.Diagnostics.Log.Warn($"No scene plays {activity}");
     }
 
     /// <summary>The normalised vertical scroll position (1 = top) at which cell <paramref name="index"/> of the grid on show is centred.</summary>

@@ -17,16 +17,19 @@ public static class HubScene
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Vector2 TopRight = new(1f, 1f);
 
-    /// <summary>The activity buttons of the main page: operation, picture and the scene it opens (null: a page of the hub).</summary>
-    static readonly (string Operation, string Picture, string? Scene)[] Activities =
+    /// <summary>
+    /// The activity buttons of the main page: the operation each is named after, its picture, the
+    /// activity whose scene must be registered for it to show, and what it does.
+    /// </summary>
+    static readonly (string Operation, string Picture, HubActivity Needs, Action<GameManager> Run)[] Activities =
     [
-        ("ColorBook", "activity_colorbook", "Coloring"),
-        ("Glowbook", "activity_glowbook", "Glow"),
-        ("ColorByNumber", "activity_bynumber", "HomeColoringNumber"),
-        ("Tracing", "activity_tracing", "Trace Image"),
-        ("DressUp", "activity_dressup", "DressUp"),
-        ("MakeDress", "activity_makedress", "Make Dress"),
-        ("WachingGame", "activity_laundry", "Waching"),
+        (nameof(GameManager.ColorBook), "activity_colorbook", HubActivity.Coloring, gm => gm.ColorBook()),
+        (nameof(GameManager.Glowbook), "activity_glowbook", HubActivity.Glow, gm => gm.Glowbook()),
+        (nameof(GameManager.ColorByNumber), "activity_bynumber", HubActivity.ColorByNumber, gm => gm.ColorByNumber()),
+        (nameof(GameManager.Tracing), "activity_tracing", HubActivity.Tracing, gm => gm.Tracing()),
+        (nameof(GameManager.DressUp), "activity_dressup", HubActivity.DressUp, gm => gm.DressUp()),
+        (nameof(GameManager.MakeDress), "activity_makedress", HubActivity.MakeDress, gm => gm.MakeDress()),
+        (nameof(GameManager.WachingGame), "activity_laundry", HubActivity.Laundry, gm => gm.WachingGame()),
     ];
 
     /// <summary>Builds the scene.</summary>
@@ -74,7 +77,7 @@ public static class HubScene
         Ui.Label(mode, "Title", "Playpaint", 96, new Vector2(0, -250), new Vector2(660, 130), colour: Color.FromHex("#FF6F91"), anchor: Top);
 
         var world = mode.World;
-        var shown = Activities.Where(a => a.Scene == null || world.SceneManager.Exists(a.Scene)).ToList();
+        var shown = Activities.Where(a => ActivityScenes.IsPlayable(world, a.Needs)).ToList();
         var grid = new Node("Activities", mode).AddComponent<GridLayoutGroup>();
         Ui.Place(grid.rectTransform, new Vector2(0, -110), new Vector2(640, 800));
         grid.cellSize = new Vector2(280, 280);
@@ -82,24 +85,10 @@ public static class HubScene
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = shown.Count == 1 ? 1 : 2;
         grid.childAlignment = TextAnchor.MiddleCenter;
-        foreach (var (operation, picture, _) in shown)
+        foreach (var (operation, picture, _, run) in shown)
         {
-            var button = Ui.Button(grid.Node, operation, $"ui/{picture}.png", Vector2.Zero, new Vector2(280, 280), () => Run(gm, operation));
+            var button = Ui.Button(grid.Node, operation, $"ui/{picture}.png", Vector2.Zero, new Vector2(280, 280), () => run(gm));
             button.Node.AddComponent<ButtonBounce>();
-        }
-    }
-
-    static void Run(GameManager gm, string operation)
-    {
-        switch (operation)
-        {
-            case "ColorBook": gm.ColorBook(); break;
-            case "Glowbook": gm.Glowbook(); break;
-            case "ColorByNumber": gm.ColorByNumber(); break;
-            case "Tracing": gm.Tracing(); break;
-            case "DressUp": gm.DressUp(); break;
-            case "MakeDress": gm.MakeDress(); break;
-            case "WachingGame": gm.WachingGame(); break;
         }
     }
 

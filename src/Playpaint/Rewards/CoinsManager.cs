@@ -28,9 +28,6 @@ public sealed partial class CoinsManager : Behaviour
     const float BurstShrinkDelay = 0.3f;
     const float BurstCoinGap = 0.1f;
     const string BurstTargetName = "ScoreTXT";
-    const string HubScene = "Game";
-    const string ColoringScene = "Coloring";
-    const string LaundryScene = "Waching";
 
     /// <summary>The wallet.</summary>
     public static CoinsManager? instance;
@@ -243,7 +240,7 @@ public sealed partial class CoinsManager : Behaviour
     public void ShowAdCoinsPanel()
     {
         if (PanelMotion.IsOpen(FinalPanel)) return;
-        if (InScene(ColoringScene)) ShowScorePanel(true);
+        if (InScene(ActivityScenes.SceneOf(HubActivity.Coloring))) ShowScorePanel(true);
         Play(Sound.Click);
         ShowBalance();
         ParentPanel.SetActive(true);
@@ -255,7 +252,7 @@ public sealed partial class CoinsManager : Behaviour
     public void CloseGetScorePanel()
     {
         if (IsBusy) return;
-        if (InScene(ColoringScene)) ShowScorePanel(false);
+        if (InScene(ActivityScenes.SceneOf(HubActivity.Coloring))) ShowScorePanel(false);
         Play(Sound.Close);
         PanelMotion.Close(GetCoinsPanel);
         ParentPanel.SetActive(false);
@@ -280,7 +277,7 @@ public sealed partial class CoinsManager : Behaviour
         ParentPanel.SetActive(false);
         StopAllRoutines();
         Play(Sound.Close);
-        LoadScene(HubScene);
+        LoadScene(Hub.HubScene.Name);
     }
 
     /// <summary>Final panel: on to the laundry game, or the scene's own way there (ignored during a burst).</summary>
@@ -289,7 +286,7 @@ public sealed partial class CoinsManager : Behaviour
         if (IsBusy) return;
         CloseBothPanels();
         if (MiniGameRequested != null) MiniGameRequested();
-        else if (!InScene(LaundryScene)) LoadScene(LaundryScene);
+        else if (!InScene(ActivityScenes.SceneOf(HubActivity.Laundry))) LoadScene(ActivityScenes.SceneOf(HubActivity.Laundry));
     }
 
     /// <summary>Final panel: the laundry game again (ignored during a burst).</summary>
@@ -297,7 +294,7 @@ public sealed partial class CoinsManager : Behaviour
     {
         if (IsBusy) return;
         CloseBothPanels();
-        LoadScene(LaundryScene);
+        LoadScene(ActivityScenes.SceneOf(HubActivity.Laundry));
     }
 
     void CloseBothPanels()
@@ -318,10 +315,15 @@ public sealed partial class CoinsManager : Behaviour
         foreach (var display in displays.ToArray()) display.UpdateScore(shown);
     }
 
-    bool InScene(string name) => World.SceneManager.ActiveScene.Name == name;
+    bool InScene(string? name) => name != null && World.SceneManager.ActiveScene.Name == name;
 
-    void LoadScene(string name)
+    void LoadScene(string? name)
     {
+        if (name == null)
+        {
+            Log.Warn("Wallet: the laundry game is not part of this app");
+            return;
+        }
         if (DisablePanel.instance is { IsAlive: true } switcher) switcher.LoadScene(name, false, false);
         else if (World.SceneManager.Exists(name)) World.SceneManager.LoadSceneAsync(name);
         else Log.Warn($"Wallet: no scene {name} to load");

@@ -103,7 +103,6 @@ public sealed class DisablePanel : Behaviour
         ShowingCount = n + 1;
         if (n is 2 or 5)
         {
-            Log.Info((n + 1).ToString());
             if (AdPanels.Count == 0)
             {
                 if (!PlayerPrefs.HasKey(PrefKeys.RateUs)) RateUsPanel?.SetActive(true);

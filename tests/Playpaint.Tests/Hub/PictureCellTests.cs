@@ -128,6 +128,12 @@ public sealed class PictureCellTests : IDisposable
     [InlineData("Animals", "a/b.png")]
     [InlineData("Animals", "%2e%2e%2fx.png")]
     [InlineData("../Animals", "1.png")]
+    [InlineData("Sea/Life", "1.png")]
+    [InlineData("..", "1.png")]
+    [InlineData("Sea\\Life", "1.png")]
+    [InlineData(" Sea", "1.png")]
+    [InlineData("Sea\nLife", "1.png")]
+    [InlineData("", "1.png")]
     public void OnlinePicture_WithAnUnsafeName_IsRemovedAndNeverQueued(string category, string file)
     {
         var cell = bed.AddOnline(category, 1, file);
@@ -135,6 +141,28 @@ public sealed class PictureCellTests : IDisposable
 
         Assert.True(cell.Node.IsDestroyed);
         Assert.Empty(bed.Downloads.InfosToDownload);
+    }
+
+    // a category is a folder name: spaces and other letters a folder allows keep its online cells
+    [Theory]
+    [InlineData("Sea Life")]
+    [InlineData("Cars & Trucks")]
+    [InlineData("Fées (2)")]
+    [InlineData("v1.2")]
+    public void OnlinePicture_InACategoryWhoseNameHasSpacesOrPunctuation_IsKeptAndQueued(string category)
+    {
+        var cell = bed.AddOnline(category, 1, "3.png");
+        bed.World.Step();
+
+        Assert.False(cell.Node.IsDestroyed);
+        Assert.Equal([cell], bed.Downloads.InfosToDownload);
+    }
+
+    [Fact]
+    public void CategoryName_LongerThanItsBound_IsRefused()
+    {
+        Assert.True(SafeCategoryName.IsValid(new string('a', SafeCategoryName.MaxLength)));
+        Assert.False(SafeCategoryName.IsValid(new string('a', SafeCategoryName.MaxLength + 1)));
     }
 
     [Fact]

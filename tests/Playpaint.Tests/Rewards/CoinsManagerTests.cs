@@ -1,6 +1,8 @@
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
+using Playpaint.Coloring;
+using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
 
@@ -33,7 +35,10 @@ public sealed class CoinsManagerTests : IDisposable
         CoinsManager.instance = null;
         DisablePanel.instance = null;
         SoundManager.instance = null;
-        foreach (var name in new[] { "Game", "Waching", "Coloring" })
+        // the laundry game is registered under the name its own builder will carry
+        ActivityScenes.Name(HubActivity.Laundry, "Waching");
+        ActivityScenes.Name(HubActivity.Coloring, ColoringScene.Name);
+        foreach (var name in new[] { HubScene.Name, "Waching", ColoringScene.Name })
             world.SceneManager.Register(name, _ => { scenesBuilt.Add(name); new Node(name + " root"); });
         world.SceneManager.ActivateNow("Coloring");
         scenesBuilt.Clear();

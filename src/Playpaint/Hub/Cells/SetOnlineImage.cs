@@ -29,7 +29,7 @@ public sealed class SetOnlineImage : PictureCell
     /// </summary>
     public void Set(string fileName, bool isUnlocked, bool isNew)
     {
-        if (!PictureAddresses.AreSafe("Online picture", CategoryName, fileName))
+        if (!PictureAddresses.AreSafeCategory("Online picture", CategoryName) || !PictureAddresses.AreSafe("Online picture", fileName))
         {
             Node.Destroy(Node);
             return;
