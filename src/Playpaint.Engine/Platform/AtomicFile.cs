@@ -87,6 +87,19 @@ public static partial class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Renames a file that cannot be read to <paramref name="path"/> + ".corrupt-" + a UTC time
+    /// stamp, so its bytes are kept for a grown-up to look at and its name is free for a fresh file.
+    /// </summary>
+    /// <returns>The new name.</returns>
+    /// <exception cref="IOException">The file could not be renamed.</exception>
+    public static string MoveAside(string path)
+    {
+        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
+        File.Move(path, aside, overwrite: true);
+        return aside;
+    }
+
     private static string WriteTemp(string path, ReadOnlySpan<byte> content)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;

@@ -259,10 +259,9 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     private static void MoveAside(string path, string reason)
     {
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
         try
         {
-            File.Move(path, aside, overwrite: true);
+            var aside = AtomicFile.MoveAside(path);
             Log.Error($"Preferences file {path} is not valid ({reason}); moved to {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

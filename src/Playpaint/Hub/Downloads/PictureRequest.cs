@@ -75,17 +75,23 @@ internal static class PictureRequest
     }
 
     /// <summary>Writes <paramref name="png"/> to <paramref name="path"/> (folder created, old file replaced); empty data is logged, not written.</summary>
-    public static void Save(string path, byte[] png)
+    /// <returns>Whether the file is in place; a failure is logged.</returns>
+    public static bool Save(string path, byte[] png)
     {
         if (png.Length == 0)
         {
             Log.Error("Faild Saving");
-            return;
+            return false;
         }
-        try { AtomicFile.WriteAllBytes(path, png); }
+        try
+        {
+            AtomicFile.WriteAllBytes(path, png);
+            return true;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Picture {Path.GetFileName(path)} not saved: {e.Message}");
+            return false;
         }
     }
 }
