@@ -137,6 +137,7 @@ public sealed partial class CoinsManager : Behaviour
         }
         var paid = action;
         action = null;
+        Log.Info($"Wallet: sold for {itemPrice} coins");
         // the coins and what they bought (the unlock the callback records) reach disk in one write
         using (PlayerPrefs.Batch())
         {
