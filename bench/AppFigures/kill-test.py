@@ -38,9 +38,14 @@ def prefs(values):
     return json.dumps(tagged)
 
 
+def persistent(folder):
+    """The app's data folder under its --data-dir (the cache sits beside it)."""
+    return os.path.join(folder, "app", "data")
+
+
 def seeded(folder, values):
-    os.makedirs(os.path.join(folder, "data"), exist_ok=True)
-    with open(os.path.join(folder, "data", "prefs.json"), "w") as f:
+    os.makedirs(persistent(folder), exist_ok=True)
+    with open(os.path.join(persistent(folder), "prefs.json"), "w") as f:
         f.write(prefs(values))
 
 
@@ -67,7 +72,7 @@ def run_app(folder, script_lines, trigger=None, window=None, timeout=60):
     log = os.path.join(folder, "log.txt")
     if os.path.exists(log):
         os.remove(log)
-    process = subprocess.Popen(["dotnet", APP, "--data-dir", os.path.join(folder, "data"), "--mute",
+    process = subprocess.Popen(["dotnet", APP, "--data-dir", os.path.join(folder, "app"), "--mute",
                                 "--fixed-dt", "0.0166667", "--script", script, "--log-file", log],
                                stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     deadline = time.time() + timeout
@@ -119,7 +124,7 @@ def png_reads(path):
 def read_prefs(folder):
     """The store as the app would load it: the file, else its good copy; None when neither parses."""
     for name in ("prefs.json", "prefs.json.good"):
-        path = os.path.join(folder, "data", name)
+        path = os.path.join(persistent(folder), name)
         if os.path.exists(path):
             try:
                 with open(path) as f:
@@ -131,7 +136,7 @@ def read_prefs(folder):
 
 def check(folder, step):
     problems = []
-    data = os.path.join(folder, "data")
+    data = persistent(folder)
     for name in ("prefs.json", "prefs.json.good"):
         path = os.path.join(data, name)
         if os.path.exists(path):
@@ -147,6 +152,8 @@ def check(folder, step):
                 problems.append(f"broken {name}")
             if "_display_" in name and not os.path.exists(os.path.join(works, name.replace("_display_", "_image_"))):
                 problems.append(f"{name} without its work")
+    if not os.path.exists(os.path.join(data, "prefs.json")) and not os.path.exists(os.path.join(data, "prefs.json.good")):
+        problems.append("no preferences at all")
     values = read_prefs(folder)
     if step == "gift claim" and "Score" in values:
         credited = values.get("Score") == 110
@@ -177,6 +184,7 @@ def main():
     totals = {"runs": 0, "killed": 0, "missed": 0, "problems": 0, "restart failures": 0}
     try:
         for step, (prepare, script, trigger, window) in STEPS.items():
+            step_kills = 0
             for i in range(kills):
                 folder = os.path.join(scratch, f"{step.replace(' ', '-')}-{i}")
                 if prepare is None:
@@ -187,6 +195,7 @@ def main():
                 outcome, _ = run_app(folder, script, trigger, window)
                 totals["runs"] += 1
                 totals["killed" if outcome == "killed" else "missed"] += 1
+                step_kills += outcome == "killed"
                 problems = check(folder, step)
                 restart, code = run_app(folder, ["wait-scene Game", "wait 0.5", "quit"])
                 if code != 0:
@@ -195,7 +204,7 @@ def main():
                 totals["problems"] += len(problems)
                 for problem in problems:
                     print(f"{step} #{i}: {problem}")
-            print(f"{step}: {kills} runs done")
+            print(f"{step}: {kills} runs, {step_kills} killed during the step")
     finally:
         shutil.rmtree(scratch, ignore_errors=True)
     print(f"kills: {totals['killed']} of {totals['runs']} runs (missed {totals['missed']}), "
