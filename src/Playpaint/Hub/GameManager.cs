@@ -26,6 +26,7 @@ public sealed partial class GameManager : Behaviour
     public RectTransform[] mSafeArea = [];
     public RectTransform CustomSize = null!;
     public ScrollRect scrollImages = null!;
+    public ScrollVisibilityController Culling = null!;
     public Node AllImagesParent = null!, GlowImageParent = null!;
     public Node? ImageParent;
 
@@ -163,22 +164,27 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Raised when the privacy notice is accepted (the daily reward checks again then).</summary>
     public event Action? PrivacyAccepted;
 
+    // the links below leave the app: each waits behind the grown-up gate
+
     /// <summary>Opens the privacy policy in the browser.</summary>
-    public void PrivacyPolicy() => PlatformServices.UrlOpener.Open(ShellSettings.Current.PrivacyPolicyUrl);
+    public void PrivacyPolicy() => GrownUpGate.Ask(() => PlatformServices.UrlOpener.Open(ShellSettings.Current.PrivacyPolicyUrl));
 
     /// <summary>Opens this app's store page to rate it.</summary>
     public void RateUs()
     {
         PlaySfx(SoundManager.Sound.RateUs);
-        StorePage.Open(PlatformServices.Identity.PackageId);
-        PlayerPrefs.SetInt(PrefKeys.RateUs, 0);
+        GrownUpGate.Ask(() =>
+        {
+            StorePage.Open(PlatformServices.Identity.PackageId);
+            PlayerPrefs.SetInt(PrefKeys.RateUs, 0);
+        });
     }
 
     /// <summary>Writes to the maker.</summary>
     public void ContactUs()
     {
         PlaySfx(SoundManager.Sound.Click);
-        PlatformServices.UrlOpener.Open("mailto:" + ShellSettings.Current.ContactAddress + "?subject=Subject&body=Message");
+        GrownUpGate.Ask(() => PlatformServices.UrlOpener.Open("mailto:" + ShellSettings.Current.ContactAddress + "?subject=Subject&body=Message"));
     }
 
     /// <summary>Shows the no-connection panel.</summary>

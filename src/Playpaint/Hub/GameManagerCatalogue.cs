@@ -47,6 +47,7 @@ public sealed partial class GameManager
         if (catalogue == null || id < 0 || id >= catalogue.Categories.Count) return;
         SelectedCategoryID = id;
         var category = catalogue.Categories[id];
+        Culling.ResetAll();
         ImageParent?.SetActive(false);
         var container = AllImagesParent.Find(category.CategoryName);
         if (container == null)
@@ -68,6 +69,7 @@ public sealed partial class GameManager
 
         downloads?.Download();
         container.SetActive(Show);
+        if (Show) Culling.Init();
     }
 
     void RequeueUnfinished(Node container)

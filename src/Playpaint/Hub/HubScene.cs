@@ -119,6 +119,10 @@ public static class HubScene
         scroll.horizontal = false;
         scroll.vertical = true;
         gm.scrollImages = scroll;
+        var culling = scroll.Node.AddComponent<ScrollVisibilityController>();
+        culling.scroll = scroll;
+        culling.InitByUser = true;
+        gm.Culling = culling;
 
         var viewport = Ui.Stretch(scroll.Node, "AllImagesParent");
         viewport.Node.AddComponent<RectMask2D>();
@@ -153,15 +157,18 @@ public static class HubScene
         Node? panel = null;
         panel = Ui.Panel(root, "MoreGamePanel", "ui/panel_cross_promo.png", null, () => Close(panel!));
         var card = Ui.CardOf(panel);
+        // the card's inner sheet, below its band: three tiles a row, clipped to the sheet
         var scroll = new Node("MoreGameScroll", card).AddComponent<ScrollRect>();
-        Ui.Place(scroll.rectTransform, new Vector2(0, -30), new Vector2(540, 620));
+        Ui.Place(scroll.rectTransform, new Vector2(0, -62), new Vector2(532, 496));
         scroll.horizontal = false;
         var viewport = Ui.Stretch(scroll.Node, "MoreGameViewport");
+        viewport.Node.AddComponent<RectMask2D>();
         scroll.viewport = viewport;
         var content = GridContainer(viewport.Node, "MoreGameContent");
         var grid = content.GetComponent<GridLayoutGroup>()!;
-        grid.cellSize = new Vector2(160, 160);
-        grid.spacing = new Vector2(16, 16);
+        grid.cellSize = HubTemplates.MoreGameTileSize;
+        grid.spacing = new Vector2(12, 14);
+        grid.padding = new RectOffset(8, 8, 14, 14);
         scroll.content = content.GetComponent<RectTransform>();
         return panel;
     }
@@ -197,6 +204,7 @@ public static class HubScene
         var pill = Ui.Picture(parent, "ScorePanel", "ui/score_pill.png", new Vector2(0, -80), new Vector2(240, 88), Top);
         Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-78, 0), new Vector2(72, 72)).raycastTarget = false;
         gm.Score = Ui.Label(pill.Node, "Score", "0", 46, new Vector2(28, 0), new Vector2(150, 70));
+        ShrinkToFit.On(gm.Score);
         pill.Node.AddComponent<Button>().onClick.AddListener(gm.ShowCoinAdPanel);
     }
 

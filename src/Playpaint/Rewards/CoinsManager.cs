@@ -52,6 +52,10 @@ public sealed partial class CoinsManager : Behaviour
     public Text WinScoreText = null!;
     /// <summary>The dark backdrop behind the coins and final panels.</summary>
     public Node ParentPanel = null!;
+    /// <summary>The price shown on the coins panel when a sale could not be paid.</summary>
+    public Text PriceText = null!;
+    /// <summary>Holds <see cref="PriceText"/>; hidden when the panel is opened from the counter.</summary>
+    public Node PricePanel = null!;
     /// <summary>The price of the sale in progress.</summary>
     public int itemPrice;
     /// <summary>What runs once the sale in progress is paid.</summary>
@@ -132,7 +136,7 @@ public sealed partial class CoinsManager : Behaviour
     {
         if (CurrentScore < itemPrice)
         {
-            ShowAdCoinsPanel();
+            OpenCoinsPanel(itemPrice);
             return;
         }
         var paid = action;
@@ -238,9 +242,14 @@ public sealed partial class CoinsManager : Behaviour
     public void ShowScorePanel(bool value) => ScorePanel.SetActive(value);
 
     /// <summary>Opens the coins panel with the balance, unless the final panel is open.</summary>
-    public void ShowAdCoinsPanel()
+    public void ShowAdCoinsPanel() => OpenCoinsPanel(null);
+
+    // with the price of the item that could not be bought beside the balance, when there is one
+    void OpenCoinsPanel(int? price)
     {
         if (PanelMotion.IsOpen(FinalPanel)) return;
+        PricePanel.SetActive(price != null);
+        if (price != null) PriceText.text = price.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (InScene(ActivityScenes.SceneOf(HubActivity.Coloring))) ShowScorePanel(true);
         Play(Sound.Click);
         ShowBalance();

@@ -7,6 +7,8 @@ using Playpaint.Engine.Rendering;
 using Playpaint.Hub;
 using Playpaint.Shell;
 
+using Playpaint.Tests.Shell;
+
 namespace Playpaint.Tests.Hub;
 
 /// <summary>The hub's downloads from the real content server on loopback, in real time.</summary>
@@ -179,7 +181,9 @@ public sealed class HubDownloadsOverHttpTests : IAsyncLifetime
         Assert.False(tile.Loading.ActiveSelf || more.Loading.ActiveSelf);
         Assert.True(File.Exists(TracingUtilities.CachePathOf("3.png")) && File.Exists(TracingUtilities.CachePathOf("4.png")));
         tile.OnClick();
+        GateKeeper.Pass();
         more.Download.onClick.Invoke();
+        GateKeeper.Pass();
         Assert.Equal(["com.maker.piano", "com.maker.drum"], bed.Opened.Select(url => url[(url.IndexOf("details?id=", StringComparison.Ordinal) + 11)..]));
     }
 

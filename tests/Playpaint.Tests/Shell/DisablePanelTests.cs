@@ -76,6 +76,7 @@ public sealed class DisablePanelTests : IDisposable
     {
         switcher.AdPanel = first;
         switcher.OpenLink("com.maker.puzzle");
+        GateKeeper.Pass();
         Assert.Equal(["https://play.google.com/store/apps/details?id=com.maker.puzzle"], opened);
         Assert.True(PlayerPrefs.HasKey("AdPanelA"));
         Assert.DoesNotContain(first, switcher.AdPanels);
@@ -86,12 +87,14 @@ public sealed class DisablePanelTests : IDisposable
 
         switcher.AdPanel = second;
         switcher.OpenLink("com.maker.piano");
+        GateKeeper.Pass();
         shown = Calls(18);
         Assert.DoesNotContain("A", shown);
         Assert.DoesNotContain("B", shown);
         Assert.Equal(6, shown.Count(s => s == "R"));   // with no panel left, rate-us takes every slot
 
         switcher.RateUs();
+        GateKeeper.Pass();
         Assert.True(PlayerPrefs.HasKey(PrefKeys.RateUs));
         Assert.All(Calls(18), s => Assert.Equal("-", s));
     }
@@ -101,6 +104,7 @@ public sealed class DisablePanelTests : IDisposable
     {
         switcher.AdPanel = first;
         switcher.OpenLink("com.maker; rm -rf /");
+        GateKeeper.Pass();
         Assert.Empty(opened);
     }
 

@@ -242,4 +242,22 @@ public sealed class SplashManagerTests : IAsyncLifetime
         Assert.Equal(ServerCatalogue, File.ReadAllText(Cache("/ImageInfos")));
         Assert.Equal(2f, PlayerPrefs.GetFloat(PrefKeys.ImageVersion));
     }
+
+    [Fact]
+    public void ProgressBar_IsDrawnArt_WithACoinRidingTheEdgeOfItsFilling()
+    {
+        StartUp(withTemplate: false, limitSeconds: 1);
+        var bar = world.SceneManager.Find("ProgressBar")!.GetComponent<Playpaint.Engine.UI.Image>()!;
+        var fill = world.SceneManager.Find("fill")!.GetComponent<Playpaint.Engine.UI.Image>()!;
+
+        Assert.True(bar.Node.ActiveInHierarchy);
+        Assert.NotNull(bar.sprite);
+        Assert.NotNull(fill.sprite);
+        Assert.Equal(Playpaint.Engine.UI.ImageType.Filled, fill.type);
+        Assert.InRange(fill.fillAmount, 0.01f, 1f);
+        var coin = world.SceneManager.Find("ProgressCoin")?.GetComponent<Playpaint.Engine.UI.RectTransform>();
+        Assert.True(coin != null, "nothing rounds off the filling's end");
+        var edge = fill.rectTransform.anchoredPosition.X - fill.rectTransform.rect.width / 2f + fill.rectTransform.rect.width * fill.fillAmount;
+        Assert.Equal(edge, coin!.anchoredPosition.X, 1f);
+    }
 }
