@@ -15,7 +15,7 @@ internal static class PictureRequest
     public static Task<Texture2D?> FromFile(string path, CancellationToken cancellation = default)
     {
         if (!File.Exists(path)) return Task.FromResult<Texture2D?>(null);
-        return Decode(PlatformServices.Web.GetImageAsync(new Uri(path).AbsoluteUri, null, cancellation), Path.GetFileName(path), null);
+        return Decode(PlatformServices.Web.GetImageAsync(new Uri(path).AbsoluteUri, null, cancellation), Path.GetFileName(path), downloaded: false);
     }
 
     /// <summary>A cached thumbnail at <paramref name="path"/>, fitted on the worker within <see cref="ThumbnailMaxSize"/>.</summary>
@@ -29,8 +29,12 @@ internal static class PictureRequest
     /// Downloads the picture at <paramref name="url"/>; once it decodes, <paramref name="store"/>
     /// gets it as PNG (still on the worker). Null when the request or the decode failed (logged).
     /// </summary>
-    public static Task<Texture2D?> FromNetwork(string url, TimeSpan? timeout, Action<byte[]> store, CancellationToken cancellation = default) =>
-        Decode(PlatformServices.Web.GetImageAsync(url, timeout, cancellation), url, store);
+    public static async Task<Texture2D?> FromNetwork(string url, TimeSpan? timeout, Action<byte[]> store, CancellationToken cancellation = default)
+    {
+        var texture = await Decode(PlatformServices.Web.GetImageAsync(url, timeout, cancellation), url, downloaded: true).ConfigureAwait(false);
+        if (texture != null) store(ImageConversion.EncodeToPNG(texture));
+        return texture;
+    }
 
     /// <summary>
     /// Like <see cref="FromNetwork"/> for a cell's thumbnail: a picture larger than twice the
@@ -39,7 +43,7 @@ internal static class PictureRequest
     /// </summary>
     public static async Task<Texture2D?> ThumbnailFromNetwork(string url, TimeSpan? timeout, Action<byte[]> store, CancellationToken cancellation = default)
     {
-        var texture = await Decode(PlatformServices.Web.GetImageAsync(url, timeout, cancellation), url, null).ConfigureAwait(false);
+        var texture = await Decode(PlatformServices.Web.GetImageAsync(url, timeout, cancellation), url, downloaded: true).ConfigureAwait(false);
         if (texture == null) return null;
         var fitted = FitWithin(texture, ThumbnailMaxSize);
         store(ImageConversion.EncodeToPNG(fitted));
@@ -60,18 +64,17 @@ internal static class PictureRequest
         return TextureScales.ResizeTexture(texture, TextureScales.ImageFilterMode.Average, w, h);
     }
 
-    static async Task<Texture2D?> Decode(Task<WebResult> request, string name, Action<byte[]>? store)
+    // a missing disk file is no news; a failed download is logged
+    static async Task<Texture2D?> Decode(Task<WebResult> request, string name, bool downloaded)
     {
         var result = await request.ConfigureAwait(false);
         if (!result.Success)
         {
-            if (store != null) Log.Info($"Picture {name} not downloaded: {result.Error}");
+            if (downloaded) Log.Info($"Picture {name} not downloaded: {result.Error}");
             return null;
         }
         var texture = new Texture2D(1, 1) { name = Path.GetFileName(name) };
-        if (!ImageConversion.LoadImage(texture, result.Bytes)) return null;
-        store?.Invoke(ImageConversion.EncodeToPNG(texture));
-        return texture;
+        return ImageConversion.LoadImage(texture, result.Bytes) ? texture : null;
     }
 
     /// <summary>Writes <paramref name="png"/> to <paramref name="path"/> (folder created, old file replaced); empty data is logged, not written.</summary>
