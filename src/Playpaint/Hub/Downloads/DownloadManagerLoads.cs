@@ -54,12 +54,15 @@ public sealed partial class DownloadManager
         {
             if (hasWork) SavedWorkFit.Apply(cell.image);
             cell.OnDownloadImage(texture);
+            Hold(cell, texture);
             yield break;
         }
         var download = PictureRequest.ThumbnailFromNetwork(PictureAddresses.ThumbnailUrl(cell.CategoryName, cell.FileName), null,
             png => PictureRequest.Save(thumbnail, png), leaving.Token);
         yield return Wait.For(download);
-        if (download.Result is { } downloaded && cell.IsAlive) cell.OnDownloadImage(downloaded);
+        if (download.Result is not { } downloaded || !cell.IsAlive) yield break;
+        cell.OnDownloadImage(downloaded);
+        Hold(cell, downloaded);
     }
 
     IEnumerator<Wait> LoadAdIcon(SetAd cell)
