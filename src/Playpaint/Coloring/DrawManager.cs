@@ -110,6 +110,8 @@ public sealed partial class DrawManager : Behaviour
     public bool isDraging;
     /// <summary>The canvas is ready for input.</summary>
     public bool StarDrawing;
+    // the back button's save is being written; a second tap waits for it
+    bool leaving;
     /// <summary>The finish panel.</summary>
     public Node? SharePanel;
     /// <summary>The finish panel's picture.</summary>

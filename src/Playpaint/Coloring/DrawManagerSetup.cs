@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Platform;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
@@ -100,7 +101,8 @@ public sealed partial class DrawManager
         var saved = TextureFiles.LoadFile(FileName);
         if (saved == null)
         {
-            Log.Warn($"Saved work {Path.GetFileName(FileName)} unreadable, starting from the bare picture");
+            // kept aside rather than overwritten by this visit's drawing, which starts from the bare picture
+            Log.Warn($"Saved work {Path.GetFileName(FileName)} unreadable, starting from the bare picture; {KeepAside(FileName)}");
             Graphics.Blit(_MaskTex, DrawRenderer!);
         }
         else
@@ -114,6 +116,12 @@ public sealed partial class DrawManager
         }
         StartDrawing();
         DisablePanel.instance?.StopLoading();
+    }
+
+    static string KeepAside(string path)
+    {
+        try { return "the file is kept as " + Path.GetFileName(AtomicFile.MoveAside(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "it could not be moved aside: " + e.Message; }
     }
 
     void StartDrawing()

@@ -90,7 +90,7 @@ public sealed partial class GameManager
             var work = TextureStore.BuiltInWorkName(i);
             if (File.Exists(TextureStore.filePath + TextureStore.ImageTag(id, work)))
             {
-                cell.LoadSavedImage(TextureStore.DisplayTag(id, work));
+                cell.LoadSavedImage(TextureStore.DisplayTag(id, work), TextureStore.ImageTag(id, work), info.DisplayImage);
                 Middle(cell.image);
             }
             else if (info.LockedByCoins && !UnlockedItems.Contains(UnlockedList, PrefKeys.BuiltInPictureEntry(id, i)))

@@ -20,6 +20,8 @@ public sealed partial class CoinsManager : Behaviour
     const float QuickMoveSeconds = 0.7f;
     const float QuickShrinkSeconds = 0.85f;
     const int MaxFlyingCoins = 10;
+    /// <summary>The largest balance kept; every coin field fits it.</summary>
+    public const int MaxBalance = 9_999_999;
     const float BurstSpreadSeconds = 0.2f;
     const int BurstSpread = 200;
     const float BurstMoveSeconds = 0.65f;
@@ -83,8 +85,21 @@ public sealed partial class CoinsManager : Behaviour
     {
         if (!KeepFirstAcrossScenes(ref instance)) return;
         if (!PlayerPrefs.HasKey(PrefKeys.Score)) PlayerPrefs.SetInt(PrefKeys.Score, StarScore);
-        CurrentScore = PlayerPrefs.GetInt(PrefKeys.Score);
+        CurrentScore = StoredBalance();
         ShowBalance();
+    }
+
+    // a stored balance outside what can be earned (a damaged or edited file) is brought back into range
+    static int StoredBalance()
+    {
+        var stored = PlayerPrefs.GetInt(PrefKeys.Score);
+        var balance = Math.Clamp(stored, 0, MaxBalance);
+        if (balance != stored)
+        {
+            Log.Warn($"Wallet: stored balance {stored} is out of range, using {balance}");
+            PlayerPrefs.SetInt(PrefKeys.Score, balance);
+        }
+        return balance;
     }
 
     /// <inheritdoc />
@@ -124,13 +139,18 @@ public sealed partial class CoinsManager : Behaviour
             OpenCoinsPanel(itemPrice);
             return;
         }
-        CurrentScore -= itemPrice;
-        PlayerPrefs.SetInt(PrefKeys.Score, CurrentScore);
-        ShowBalance();
-        Play(Sound.BuyItem);
         var paid = action;
         action = null;
-        paid?.Invoke();
+        Log.Info($"Wallet: sold for {itemPrice} coins");
+        // the coins and what they bought (the unlock the callback records) reach disk in one write
+        using (PlayerPrefs.Batch())
+        {
+            CurrentScore -= itemPrice;
+            PlayerPrefs.SetInt(PrefKeys.Score, CurrentScore);
+            ShowBalance();
+            Play(Sound.BuyItem);
+            paid?.Invoke();
+        }
     }
 
     /// <summary>Credits <paramref name="num"/> coins at once, one coin flying from the finger to the counter.</summary>

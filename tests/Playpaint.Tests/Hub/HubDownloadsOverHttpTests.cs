@@ -186,4 +186,22 @@ public sealed class HubDownloadsOverHttpTests : IAsyncLifetime
         GateKeeper.Pass();
         Assert.Equal(["com.maker.piano", "com.maker.drum"], bed.Opened.Select(url => url[(url.IndexOf("details?id=", StringComparison.Ordinal) + 11)..]));
     }
+
+    [Fact]
+    public void AThumbnailFarLargerThanItsCell_IsKeptAndCachedAtTwiceTheCellSize()
+    {
+        HubTestBed.WritePicture(Path.Combine(content.Path, "Dress", "Categories", "Display", "Animals", "50.png"), 1600, 1600, new Color32(1, 2, 3));
+        var cell = bed.AddOnline("Animals", 1, "50.png");
+
+        bed.Downloads.Download();
+        Assert.True(bed.StepUntil(() => cell.isLoaded, 20f, realTime: true));
+
+        var max = PictureRequest.ThumbnailMaxSize;
+        var shown = cell.image.sprite!;
+        Assert.True(shown.width <= max.X && shown.height <= max.Y, $"kept at {shown.width}x{shown.height}");
+        Assert.Equal(shown.width, shown.height);
+        var cached = new Texture2D(1, 1);
+        Assert.True(ImageConversion.LoadImage(cached, File.ReadAllBytes(PictureAddresses.ThumbnailPath("Animals", "50.png"))));
+        Assert.Equal((shown.width, shown.height), (cached.width, cached.height));
+    }
 }

@@ -188,7 +188,7 @@ public sealed class PictureCellTests : IDisposable
         var cell = bed.World.Templates.Instantiate(HubTemplates.ImagePrefab, bed.Grid).GetComponent<SetImage>()!;
         HubTestBed.WritePicture(TextureStore.filePath + "0_display_4.png", 360, 424, new Color32(9, 9, 9));
         SavedWorkFit.Apply(cell.image);
-        cell.LoadSavedImage("0_display_4.png");
+        cell.LoadSavedImage("0_display_4.png", "0_image_4.png", null);
         Assert.False(cell.isLoaded || cell.CoinsIcon.ActiveSelf);
 
         Globale.CurrentItem = 0;

@@ -317,6 +317,20 @@ public sealed class CoinsManagerTests : IDisposable
         Assert.Equal(["Waching"], scenesBuilt);
     }
 
+    [Theory]
+    [InlineData(-500, 0)]
+    [InlineData(int.MaxValue, CoinsManager.MaxBalance)]
+    public void AStoredBalanceOutOfRange_IsClampedAndLogged(int stored, int kept)
+    {
+        using var log = Log.Capture();
+
+        var wallet = Wallet(stored);
+
+        Assert.Equal(kept, wallet.CurrentScore);
+        Assert.Equal(kept, PlayerPrefs.GetInt(PrefKeys.Score));
+        Assert.True(log.Contains($"stored balance {stored} is out of range"));
+    }
+
     Text Label(CoinsManager wallet, string name) => wallet.GetCoinsPanel.FindDeep(name)?.GetComponent<Text>()
         ?? throw new Xunit.Sdk.XunitException($"no label {name} on the coins panel");
 

@@ -177,6 +177,72 @@ public sealed class SplashManagerTests : IAsyncLifetime
         Assert.Equal(HubScene.Name, world.SceneManager.ActiveScene.Name);
     }
 
+    [Theory]
+    [InlineData("<html><body>502 Bad Gateway</body></html>")]
+    [InlineData("\u0000\u0001\u0002PK")]
+    [InlineData(" ")]
+    public void ACatalogueAnswerThatDoesNotParse_NeverReplacesTheCachedText(string answer)
+    {
+        PlayerPrefs.SetFloat(PrefKeys.ImageVersion, 1f);
+        File.WriteAllText(Cache("/ImageInfos"), "Animals|9.png;");
+        File.WriteAllText(Path.Combine(content.Path, "Dress", "ReadData.txt"), answer);
+
+        var (log, _) = StartUp();
+
+        Assert.Equal("Animals|9.png;", Globale.ImageData);
+        Assert.Equal("Animals|9.png;", File.ReadAllText(Cache("/ImageInfos")));
+        Assert.NotEqual(2f, PlayerPrefs.GetFloat(PrefKeys.ImageVersion, -1f));
+        Assert.True(log.Contains("Catalogue answer refused"));
+    }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    public void AVersionThatIsNotAFiniteNumber_CountsAsNoAnswer(string version)
+    {
+        PlayerPrefs.SetFloat(PrefKeys.ImageVersion, 2f);
+        File.WriteAllText(Cache("/ImageInfos"), "Animals|9.png;");
+        File.WriteAllText(Path.Combine(content.Path, "Dress", "Version.txt"), version);
+
+        var (log, _) = StartUp();
+
+        Assert.Equal("Animals|9.png;", Globale.ImageData);
+        Assert.Equal(2f, PlayerPrefs.GetFloat(PrefKeys.ImageVersion));
+        Assert.DoesNotContain("Download Image Data", log.Messages);
+    }
+
+    [Fact]
+    public void ANewVersion_IsStoredOnlyOnceItsTextIsCached()
+    {
+        PlayerPrefs.SetFloat(PrefKeys.ImageVersion, 1f);
+        File.WriteAllText(Cache("/ImageInfos"), "Animals|9.png;");
+        server.Faults.Delay("/Dress/ReadData.php", TimeSpan.FromMilliseconds(1500));
+        SoundManager.instance = null;
+        DisablePanel.instance = null;
+        ImageManager.instance = null;
+        world = new World(new FixedClock(0.02f));
+        ImageManager.RegisterTemplate(world.Templates);
+        world.SceneManager.Register(SplashScene.Name, SplashScene.Build);
+        world.SceneManager.Register(HubScene.Name, _ => new Node("hub"));
+        using var log = Log.Capture();
+        world.SceneManager.ActivateNow(SplashScene.Name);
+
+        var versionsWhileTheTextWasOnItsWay = new HashSet<float>();
+        var clock = Stopwatch.StartNew();
+        while (world.SceneManager.ActiveScene.Name != HubScene.Name && clock.Elapsed.TotalSeconds < 20)
+        {
+            world.Step();
+            if (log.Contains("Download Image Data") && !File.ReadAllText(Cache("/ImageInfos")).Equals(ServerCatalogue, StringComparison.Ordinal))
+                versionsWhileTheTextWasOnItsWay.Add(PlayerPrefs.GetFloat(PrefKeys.ImageVersion, -1f));
+            Thread.Sleep(1);
+        }
+
+        Assert.DoesNotContain(2f, versionsWhileTheTextWasOnItsWay);
+        Assert.Equal(ServerCatalogue, File.ReadAllText(Cache("/ImageInfos")));
+        Assert.Equal(2f, PlayerPrefs.GetFloat(PrefKeys.ImageVersion));
+    }
+
     [Fact]
     public void ProgressBar_IsDrawnArt_WithACoinRidingTheEdgeOfItsFilling()
     {

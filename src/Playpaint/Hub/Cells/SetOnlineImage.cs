@@ -44,4 +44,14 @@ public sealed class SetOnlineImage : PictureCell
 
     /// <inheritdoc />
     protected override void RecordChoice() => Globale.SelectedOnlineImageID = FileName;
+
+    /// <summary>Frees the picture to save memory; the cell spins again until it is loaded anew.</summary>
+    public void ReleasePicture()
+    {
+        var picture = image.sprite;
+        CellParts.Show(image, null);
+        picture?.Dispose();
+        isLoaded = false;
+        Loading.SetActive(true);
+    }
 }
