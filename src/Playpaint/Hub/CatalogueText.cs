@@ -15,8 +15,8 @@ public static partial class CatalogueText
 
     /// <summary>Categories read from one catalogue; the rest are dropped (logged).</summary>
     public const int MaxCategories = 64;
-    /// <summary>Pictures read from one category; the rest are dropped (logged).</summary>
-    public const int MaxPicturesPerCategory = 500;
+    /// <summary>Pictures read from one category (a grid longer than this is more than a child scrolls through); the rest are dropped (logged).</summary>
+    public const int MaxPicturesPerCategory = 200;
     /// <summary>Pictures read from the whole catalogue; the rest are dropped (logged).</summary>
     public const int MaxPictures = 2000;
 

@@ -11,8 +11,8 @@ namespace Playpaint.Hub;
 /// </summary>
 public sealed class TextureBudget(long budgetBytes)
 {
-    /// <summary>What the hub keeps of downloaded thumbnails: a few hundred cells' worth.</summary>
-    public const long DefaultBytes = 128L * 1024 * 1024;
+    /// <summary>What the hub keeps of downloaded thumbnails: some seventy cells at twice their size, several screens.</summary>
+    public const long DefaultBytes = 64L * 1024 * 1024;
 
     // least recently shown first
     readonly LinkedList<(SetOnlineImage Cell, long Bytes)> order = new();
