@@ -20,6 +20,7 @@ internal static class DressUpInterfaceArt
     public static IEnumerable<(string Path, Func<SKBitmap> Draw)> Pictures(CartoonArt art, DressUpManifest manifest)
     {
         yield return ($"{Ui}/element.png", () => art.Tile(Square, "#FFFFFF", 180, 180, null, 0));
+        yield return ($"{Ui}/element_none.png", () => Button(art, "#FFFFFF", "dressup/ui/none.svg", 150, 20, withFrame: false));
         yield return ($"{Ui}/element_selected.png", () => art.Tile("ui/parts/selected-ring.svg", null, 200, 200, null, 0));
         var lily = manifest.Characters[^1];
         foreach (var step in Steps)
