@@ -168,10 +168,11 @@ public static partial class DressUpScene
     {
         var panel = Ui.Stretch(root, "SharePanel").Node;
         Ui.Backdrop(panel, "ShareDim", null, new Color(0.1f, 0.1f, 0.25f, 0.6f));
-        var frame = Ui.Picture(panel, "ParentImageShare", "dressup/ui/photo_frame.png", new Vector2(0, 90), new Vector2(500, 680));
+        // an instant photo: a narrow white border and a wide one at the bottom
+        var frame = Ui.Picture(panel, "ParentImageShare", "dressup/ui/photo_frame.png", new Vector2(0, 90), new Vector2(500, 740));
         frame.raycastTarget = false;
         m.ParentImageShare = frame.Node;
-        var holder = Ui.Place(new Node("ImageFrame", frame.Node).AddComponent<RectTransform>(), new Vector2(0, 4), new Vector2(456, 636));
+        var holder = Ui.Place(new Node("ImageFrame", frame.Node).AddComponent<RectTransform>(), new Vector2(0, 36), new Vector2(456, 636));
         var photo = Ui.Picture(holder.Node, "ImageToShare", null, Vector2.Zero, new Vector2(456, 636));
         photo.raycastTarget = false;
         m.ImageToShare = photo;

@@ -44,7 +44,7 @@ internal static class DressUpInterfaceArt
             return next;
         });
         yield return ($"{Ui}/btn_camera.png", () => Button(art, "#FF9CCB", "dressup/ui/camera.svg", 160, 18));
-        yield return ($"{Ui}/photo_frame.png", () => art.Tile("dressup/ui/photo-frame.svg", null, 440, 600, null, 0));
+        yield return ($"{Ui}/photo_frame.png", () => art.Tile("dressup/ui/photo-frame.svg", null, 500, 740, null, 0));
     }
 
     private static SKBitmap Button(CartoonArt art, string colour, string icon, int size, float inset, bool withFrame = true)
