@@ -40,23 +40,29 @@ public sealed partial class DressUpManager
             ImageToShare.sprite = ScreenShot;
             var rt = ImageToShare.rectTransform;
             rt.sizeDelta = new Vector2(ScreenShot.width, ScreenShot.height);
-            var parentHeight = ImageToShare.Node.Parent?.GetComponent<RectTransform>()?.rect.height ?? ScreenShot.height;
-            var scale = parentHeight / ScreenShot.height;
+            // fitted to the frame's height, and narrower when a safe area makes the photo wider than the frame
+            var frame = ImageToShare.Node.Parent?.GetComponent<RectTransform>()?.rect.size ?? new Vector2(ScreenShot.width, ScreenShot.height);
+            var scale = MathF.Min(frame.Y / ScreenShot.height, frame.X / ScreenShot.width);
             ImageToShare.Node.LocalScale = new Vector3(scale, scale, 1f);
         }
         yield return Wait.Seconds(SharePanelDelay);
         SharePanel.SetActive(true);
     }
 
-    /// <summary>The screen rectangle of the photo: the full width, from the top of the bottom bar up the height of the share area.</summary>
+    /// <summary>
+    /// The screen rectangle of the photo: the full width, from the top of the bottom bar up the
+    /// height of the share area. The bar's top is taken where the bar is on screen, so a safe-area
+    /// inset under it does not bring a strip of the bar into the photo.
+    /// </summary>
     public Rect CaptureArea()
     {
-        var k = Screen.height / MainCanvas.rect.height;
         Span<Vector3> corners = stackalloc Vector3[4];
         ShareArea.GetWorldCorners(corners);
         var bottom = MainCamera.WorldToScreenPoint(corners[0]).Y;
         var top = MainCamera.WorldToScreenPoint(corners[2]).Y;
-        return new Rect(0f, BottommBanner.rect.height * k, Screen.width, (int)(top - bottom));
+        BottommBanner.GetWorldCorners(corners);
+        var barTop = MainCamera.WorldToScreenPoint(corners[2]).Y;
+        return new Rect(0f, barTop, Screen.width, (int)(top - bottom));
     }
 
     // the photo is an RGB picture: whatever alpha the screen holds, every pixel is opaque

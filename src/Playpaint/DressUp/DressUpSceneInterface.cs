@@ -155,8 +155,9 @@ public static partial class DressUpScene
 
     static Node BuildCompletePanel(Node play)
     {
-        var panel = new Node("CompletePanel", play);
-        var card = Ui.Picture(panel, "CompleteCard", "dressup/ui/element.png", new Vector2(0, -150), new Vector2(520, 220), Top);
+        // over the bars, which are away during the pause, so the dressed character stays in sight
+        var panel = Ui.Stretch(play, "CompletePanel").Node;
+        var card = Ui.Picture(panel, "CompleteCard", "dressup/ui/element.png", new Vector2(0, -250), new Vector2(520, 200), Top);
         card.raycastTarget = false;
         Ui.Picture(card.Node, "CompleteIcon", "ui/icon_final.png", new Vector2(-170, 0), new Vector2(150, 150)).raycastTarget = false;
         Ui.Label(card.Node, "CompleteText", "Well done!", 64, new Vector2(70, 0), new Vector2(340, 120), colour: Color.FromHex("#FF6F91"));

@@ -1,4 +1,5 @@
 using Playpaint.DressUp;
+using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Steps = Playpaint.DressUp.DressUpManager.Steps;
 
@@ -55,6 +56,28 @@ public sealed class DressUpPhotoTests : IDisposable
         M.Back();
         Assert.Null(M.ScreenShot);
         Assert.True(photo.IsDisposed);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 250, 1030)]
+    [InlineData(40, 60, 290, 930)]
+    public void CaptureArea_StartsAtTheBottomBarsTop_AndEndsAtTheSafeAreasTop(int bottomInset, int topInset, float y, float height)
+    {
+        var full = Screen.safeArea;
+        try
+        {
+            Screen.safeArea = new Rect(0, bottomInset, Screen.width, Screen.height - bottomInset - topInset);
+            rig.Enter();
+            rig.Dress(2);
+
+            var area = M.CaptureArea();
+
+            Assert.Equal(new Rect(0, y, Screen.width, height), area);
+        }
+        finally
+        {
+            Screen.safeArea = full;
+        }
     }
 
     [Fact]
