@@ -1,5 +1,4 @@
 using Playpaint.Coloring;
-using Playpaint.DressUp;
 using Playpaint.Engine.Core;
 using Playpaint.Hub;
 using Playpaint.Shell;
@@ -14,7 +13,7 @@ internal static class AppScenes
         world.SceneManager.Register(SplashScene.Name, SplashScene.Build);
         world.SceneManager.Register(HubScene.Name, HubScene.Build);
         world.SceneManager.Register(ColoringScene.Name, ColoringScene.Build);
-        world.SceneManager.Register(DressUpScene.Name, DressUpScene.Build);
+        world.SceneManager.Register(DressUp.DressUpScene.Name, DressUp.DressUpScene.Build);
         ImageManager.RegisterTemplate(world.Templates);
         HubTemplates.Register(world.Templates);
     }

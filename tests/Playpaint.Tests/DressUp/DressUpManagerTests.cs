@@ -79,7 +79,10 @@ public sealed class DressUpManagerTests : IDisposable
         DressUpRig.Tap(list[3]);
         Assert.True(worn.Node.ActiveSelf);
         Assert.True(M.Effect!.Node.ActiveSelf);
-        Assert.True(M.Effect.particleCount > 0);
+        Assert.Equal(M.Effect.count, M.Effect.particleCount);
+        // a new item starts the sparkles over rather than adding to them
+        DressUpRig.Tap(list[4]);
+        Assert.Equal(M.Effect.count, M.Effect.particleCount);
 
         DressUpRig.Tap(list[0]);
         rig.World.Step();
@@ -88,7 +91,7 @@ public sealed class DressUpManagerTests : IDisposable
         Assert.True(M.NextButton.ActiveSelf);
         Assert.True(M.PreviousButton.ActiveSelf);
         Assert.True(list[0].selection.isOn);
-        Assert.False(list[3].selection.isOn);
+        Assert.False(list[4].selection.isOn);
     }
 
     [Fact]
