@@ -24,14 +24,14 @@ public sealed class DressUpImages
     {
         /// <summary>The character's name, for the log.</summary>
         public string Name { get; init; } = "";
-        /// <summary>The body picture; every worn picture has its size and lies over it.</summary>
+        /// <summary>The body picture; every worn picture lies over it at its own place.</summary>
         public string Character { get; init; } = "";
         /// <summary>The tile of the character choice.</summary>
         public string Tile { get; init; } = "";
         /// <summary>The hair shown until hair is chosen (character 3 only).</summary>
-        public string? HairForGirl { get; init; }
+        public Info? HairForGirl { get; init; }
         /// <summary>The clothes shown until clothes are chosen (character 3 only).</summary>
-        public string? ClothesForGirl { get; init; }
+        public Info? ClothesForGirl { get; init; }
         /// <summary>Shoes, in list order.</summary>
         public List<Info> Shoes { get; init; } = [];
         /// <summary>Hats, in list order (the list's "none" element is not an item).</summary>
@@ -54,6 +54,10 @@ public sealed class DressUpImages
             public bool isLocked { get; init; }
             /// <summary>Its price in coins.</summary>
             public int Price { get; init; }
+            /// <summary>Where the picture's top-left corner lies on the character's picture, in its pixels from the top left.</summary>
+            public int x { get; init; }
+            /// <inheritdoc cref="x"/>
+            public int y { get; init; }
         }
     }
 

@@ -64,6 +64,9 @@ public sealed partial class DressUpManager : Behaviour
     public Texture2D? ScreenShot;
     readonly Dictionary<Steps, List<SetIcon>> elements = [];
     Routine? playing;
+    // the character's picture on screen: its centre, and screen units per picture pixel
+    Vector2 stageCentre, pictureSize = Vector2.One;
+    float stageFit = 1f;
 
     /// <summary>The current character's wardrobe, or null when the id names none.</summary>
     DressUpImages.ImagesInfo? Wardrobe => CharacterID >= 0 && CharacterID < images.imagesInfos.Count ? images.imagesInfos[CharacterID] : null;
@@ -110,20 +113,17 @@ public sealed partial class DressUpManager : Behaviour
         }
     }
 
-    // the character and its worn pictures share one place and size: the area's, keeping their shape
+    // the character fills the area, keeping its shape; worn pictures are placed over it when put on
     void LayOutStage()
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         CharacterArea.GetWorldCorners(corners);
         var area = new Vector2(corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
-        var centre = new Vector2(corners[0].X + corners[2].X, corners[0].Y + corners[2].Y) / 2f;
-        var picture = CharacterImage.texture is { } t ? new Vector2(t.width, t.height) : new Vector2(1f, 2f);
-        var fit = MathF.Min(area.X / picture.X, area.Y / picture.Y);
-        foreach (var sprite in new[] { CharacterImage, ClothesForGirl, ClothesImage, ShoesImage, HairForGirl, HairImage, HatImage, SunGlasesImage })
-        {
-            sprite.Node.Position = new Vector3(centre, sprite.Node.Position.Z);
-            sprite.size = picture * fit;
-        }
+        stageCentre = new Vector2(corners[0].X + corners[2].X, corners[0].Y + corners[2].Y) / 2f;
+        pictureSize = CharacterImage.texture is { } t ? new Vector2(t.width, t.height) : new Vector2(1f, 2f);
+        stageFit = MathF.Min(area.X / pictureSize.X, area.Y / pictureSize.Y);
+        CharacterImage.Node.Position = new Vector3(stageCentre, CharacterImage.Node.Position.Z);
+        CharacterImage.size = pictureSize * stageFit;
         Background.Node.Position = new Vector3(Screen.width / 2f, Screen.height / 2f, Background.Node.Position.Z);
         Background.size = new Vector2(Screen.width, Screen.height);
     }
@@ -216,12 +216,18 @@ public sealed partial class DressUpManager : Behaviour
 
     static void PlaySfx(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
 
-    // shows the picture at `path` on `sprite`; a missing picture leaves it hidden
-    static void Wear(SpriteRenderer sprite, string? path)
+    // shows the item's picture on `sprite`, at its place on the character; a missing picture leaves it hidden
+    void Wear(SpriteRenderer sprite, DressUpImages.ImagesInfo.Info? item)
     {
-        var picture = path == null ? null : TextureFiles.Load(path);
+        var picture = item == null ? null : TextureFiles.Load(item.image);
         sprite.texture = picture;
         sprite.Node.SetActive(picture != null);
+        if (picture == null) return;
+        var size = new Vector2(picture.width, picture.height);
+        // picture pixels count from the top left; the screen's y goes up
+        var offset = new Vector2(item!.x + size.X / 2f - pictureSize.X / 2f, pictureSize.Y / 2f - item.y - size.Y / 2f);
+        sprite.Node.Position = new Vector3(stageCentre + offset * stageFit, sprite.Node.Position.Z);
+        sprite.size = size * stageFit;
     }
 
     // a hidden button grows in; one already shown is left alone

@@ -96,7 +96,7 @@ public sealed partial class DressUpManager
         }
         if (Step == Steps.Step1 && CharacterID == GirlID) HairForGirl.Node.SetActive(false);
         if (Step == Steps.Step2 && CharacterID == GirlID) ClothesForGirl.Node.SetActive(false);
-        Wear(worn, items[id].image);
+        Wear(worn, items[id]);
         if (worn.texture != null) EmitFrom(worn);
         ShowButton(NextButton);
         var previous = Step switch
@@ -114,8 +114,9 @@ public sealed partial class DressUpManager
     void EmitFrom(SpriteRenderer worn)
     {
         if (Effect == null || worn.texture is not Texture2D picture) return;
-        var unit = Effect.Node.LocalScale.X;
-        Effect.emitPoints = ItemShape.Scaled(ItemShape.Of(picture), worn.size * new Vector2(worn.Node.LocalScale.X, worn.Node.LocalScale.Y), unit == 0f ? 1f : unit);
+        var unit = Effect.Node.LocalScale.X == 0f ? 1f : Effect.Node.LocalScale.X;
+        var shift = new Vector2(worn.Node.Position.X - Effect.Node.Position.X, worn.Node.Position.Y - Effect.Node.Position.Y);
+        Effect.emitPoints = ItemShape.Scaled(ItemShape.Of(picture), worn.size, unit, shift);
     }
 
     /// <summary>On to the next step; after the sunglasses the steps are complete; at the background, the photo.</summary>

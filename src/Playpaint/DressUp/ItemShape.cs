@@ -40,12 +40,15 @@ public static class ItemShape
         return points;
     }
 
-    /// <summary>The points of <paramref name="shape"/> for a picture shown <paramref name="size"/> large in a space of <paramref name="unit"/> units per point unit.</summary>
-    public static Vector2[] Scaled(Vector2[] shape, Vector2 size, float unit)
+    /// <summary>
+    /// The points of <paramref name="shape"/> for a picture shown <paramref name="size"/> large with its
+    /// centre <paramref name="shift"/> away from the emitter, in an emitter space of <paramref name="unit"/> screen units per unit.
+    /// </summary>
+    public static Vector2[] Scaled(Vector2[] shape, Vector2 size, float unit, Vector2 shift = default)
     {
         var scaled = new Vector2[shape.Length];
         for (var i = 0; i < shape.Length; i++)
-            scaled[i] = shape[i] * size / unit;
+            scaled[i] = (shape[i] * size + shift) / unit;
         return scaled;
     }
 }

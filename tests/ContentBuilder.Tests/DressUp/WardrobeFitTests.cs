@@ -33,33 +33,43 @@ public class WardrobeFitTests
         return data;
     }
 
+    private static readonly WardrobeTemplate Wardrobe =
+        JsonSerializer.Deserialize<WardrobeTemplate>(File.ReadAllText(Path.Combine(Root, "assets", WardrobeTemplate.RelativePath)))
+        ?? throw new InvalidOperationException("the wardrobe is not readable");
+
+    private static List<WardrobeTemplate.Info> ListOf(WardrobeTemplate.ImagesInfo c, string list) => list switch
+    {
+        "Hair" => [.. c.Hair], "Clothes" => [.. c.Clothes], "Shoes" => [.. c.Shoes], "Hat" => [.. c.Hat], _ => [.. c.SunGalases],
+    };
+
     [Theory]
     [MemberData(nameof(Lists))]
     public void EveryItem_CoversItsPartOfTheBody_AndStaysInsideThePicture(int id, string list)
     {
         var character = Manifest.Characters[id];
-        var items = Directory.GetFiles(Path.Combine(Root, "assets", "dressup", $"c{id}"), $"{list}_*_icon.png");
+        var items = ListOf(Wardrobe.imagesInfos[id], list);
         if (list == "Hair" && !character.HairStep)
         {
             Assert.Empty(items);
             return;
         }
-        Assert.True(items.Length >= 8, $"{character.Name} has {items.Length} {list}");
+        Assert.True(items.Count >= 8, $"{character.Name} has {items.Count} {list}");
         var box = DressUpManifest.OnHead(list) ? DressUpDrawing.HeadBox(character) : DressUpDrawing.BodyBox(character);
         var (frameWidth, frameHeight) = DressUpManifest.OnHead(list) ? (DressUpDrawing.HeadWidth, DressUpDrawing.HeadHeight) : (DressUpDrawing.BodyWidth, DressUpDrawing.BodyHeight);
-        for (var i = 0; i < items.Length; i++)
+        for (var i = 0; i < items.Count; i++)
         {
-            using var worn = SKBitmap.Decode(Path.Combine(Root, "assets", "dressup", $"c{id}", $"{list}_{i}.png"));
-            Assert.Equal((Manifest.Width, Manifest.Height), (worn.Width, worn.Height));
+            var item = items[i];
+            using var worn = SKBitmap.Decode(Path.Combine(Root, "assets", item.image));
             foreach (var (x, y) in Anchors[list])
             {
-                var px = (int)(box.Left + x / frameWidth * box.Width);
-                var py = (int)(box.Top + y / frameHeight * box.Height);
-                Assert.True(worn.GetPixel(px, py).Alpha > 200, $"{character.Name}'s {list} {i} leaves ({x}, {y}) of its frame bare");
+                // the anchor on the character's picture, then on the item's own cropped picture
+                var px = (int)(box.Left + x / frameWidth * box.Width) - item.x;
+                var py = (int)(box.Top + y / frameHeight * box.Height) - item.y;
+                var covered = px >= 0 && py >= 0 && px < worn.Width && py < worn.Height && worn.GetPixel(px, py).Alpha > 200;
+                Assert.True(covered, $"{character.Name}'s {list} {i} leaves ({x}, {y}) of its frame bare");
             }
-            var bounds = CartoonArt.OpaqueBounds(worn);
-            Assert.True(bounds.Left > 0 && bounds.Top > 0 && bounds.Right < worn.Width && bounds.Bottom < worn.Height,
-                $"{character.Name}'s {list} {i} is cut off at the picture's edge ({bounds})");
+            Assert.True(item.x > 0 && item.y > 0 && item.x + worn.Width < Manifest.Width && item.y + worn.Height < Manifest.Height,
+                $"{character.Name}'s {list} {i} is cut off at the picture's edge");
         }
     }
 

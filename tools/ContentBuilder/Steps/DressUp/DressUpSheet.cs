@@ -1,3 +1,4 @@
+using System.Text.Json;
 using ContentBuilder.Rendering;
 using SkiaSharp;
 
@@ -9,18 +10,22 @@ namespace ContentBuilder.Steps.DressUp;
 /// </summary>
 internal static class DressUpSheet
 {
-    /// <summary>The order the scene lays worn pictures over the character, bottom first.</summary>
-    public static readonly string[] Layers = ["Clothes", "Shoes", "Hair", "Hat", "SunGalases"];
-
     private const int CellWidth = 220, CellHeight = 420;
 
     public static void Write(string assetsDir, string sheetPath, Action<string> log)
     {
-        var folder = Path.Combine(assetsDir, DressUpStep.Folder);
-        var characters = Directory.Exists(folder)
-            ? Directory.EnumerateDirectories(folder, "c*").Order(StringComparer.Ordinal).ToList()
-            : [];
-        var columns = 1 + characters.Select(d => Directory.EnumerateFiles(d, "Clothes_*_icon.png").Count()).DefaultIfEmpty(0).Max();
+        WardrobeTemplate? wardrobe = null;
+        try
+        {
+            wardrobe = JsonSerializer.Deserialize<WardrobeTemplate>(File.ReadAllText(Path.Combine(assetsDir, WardrobeTemplate.RelativePath)));
+        }
+        catch (Exception e) when (e is IOException or JsonException)
+        {
+            log($"No dress-up contact sheet: {e.Message}");
+        }
+        if (wardrobe == null) return;
+        var characters = wardrobe.imagesInfos;
+        var columns = 1 + characters.Max(c => c.Clothes.Count);
         using var sheet = CartoonArt.Blank(columns * CellWidth, Math.Max(1, characters.Count) * CellHeight);
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(new SKColor(0xF4, 0xF1, 0xEC));
@@ -28,7 +33,7 @@ internal static class DressUpSheet
         {
             for (var column = 0; column < columns; column++)
             {
-                using var dressed = Dressed(characters[row], column - 1);
+                using var dressed = Dressed(assetsDir, characters[row], column - 1);
                 if (dressed == null) continue;
                 var cell = SKRect.Create(column * CellWidth + 10, row * CellHeight + 10, CellWidth - 20, CellHeight - 20);
                 using var image = SKImage.FromBitmap(dressed);
@@ -44,19 +49,20 @@ internal static class DressUpSheet
         log($"Dress-up contact sheet of {characters.Count} characters: {sheetPath}");
     }
 
-    // the character with item `item` of every list on; -1 is the character alone
-    private static SKBitmap? Dressed(string characterFolder, int item)
+    /// <summary>The character with item <paramref name="item"/> of every list on, layered as the scene does; -1 is the character alone.</summary>
+    public static SKBitmap? Dressed(string assetsDir, WardrobeTemplate.ImagesInfo character, int item)
     {
-        using var body = SKBitmap.Decode(Path.Combine(characterFolder, "character.png"));
+        using var body = SKBitmap.Decode(Path.Combine(assetsDir, character.Character));
         if (body == null) return null;
         var dressed = body.Copy();
         using var canvas = new SKCanvas(dressed);
-        foreach (var list in Layers)
+        foreach (var list in new[] { character.Clothes, character.Shoes, character.Hair, character.Hat, character.SunGalases })
         {
-            using var worn = item < 0 ? null : SKBitmap.Decode(Path.Combine(characterFolder, $"{list}_{item}.png"));
+            if (item < 0 || item >= list.Count) continue;
+            using var worn = SKBitmap.Decode(Path.Combine(assetsDir, list[item].image));
             if (worn == null) continue;
             using var image = SKImage.FromBitmap(worn);
-            canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
+            canvas.DrawImage(image, list[item].x, list[item].y, SKSamplingOptions.Default);
         }
         return dressed;
     }

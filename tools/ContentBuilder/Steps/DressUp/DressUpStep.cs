@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using ContentBuilder.Rendering;
@@ -31,7 +32,8 @@ internal static class DressUpStep
         using var art = new CartoonArt(context.Paths.Source, context.Log);
         var pictures = new List<(string Path, Func<SKBitmap> Draw)>();
         var prices = WardrobePrices.RandomLocked(manifest);
-        var infos = new List<WardrobeTemplate.ImagesInfo>();
+        var offsets = new ConcurrentDictionary<string, SKPointI>();
+        var characters = new List<Func<WardrobeTemplate.ImagesInfo>>();
 
         for (var id = 0; id < manifest.Characters.Count; id++)
         {
@@ -44,7 +46,7 @@ internal static class DressUpStep
                 using var body = DressUpDrawing.Character(art, manifest, character);
                 return art.Tile(SquareButton, character.Tile, 260, 260, body, 24, DressUpDrawing.TileCrop(manifest, character));
             }));
-            var lists = new Dictionary<string, List<WardrobeTemplate.Info>>();
+            var lists = new Dictionary<string, List<(string Image, string Icon, int Price)>>();
             foreach (var list in DressUpManifest.ListNames)
             {
                 var entries = lists[list] = [];
@@ -55,29 +57,36 @@ internal static class DressUpStep
                     var item = items[i];
                     var image = $"{dir}/{list}_{i}.png";
                     var icon = $"{dir}/{list}_{i}_icon.png";
-                    pictures.Add((image, () => DressUpDrawing.Worn(art, manifest, character, list, item.Svg, item.ColorFor(c))));
+                    pictures.Add((image, () => Cropped(offsets, image, DressUpDrawing.Worn(art, manifest, character, list, item.Svg, item.ColorFor(c)))));
                     pictures.Add((icon, () =>
                     {
                         using var worn = DressUpDrawing.Worn(art, manifest, character, list, item.Svg, item.ColorFor(c));
                         return CartoonArt.Icon(worn, IconSize, IconPadding);
                     }));
-                    var price = prices[(id, list, i)];
-                    entries.Add(new WardrobeTemplate.Info(image, icon, price > 0, price));
+                    entries.Add((image, icon, prices[(id, list, i)]));
                 }
             }
             string? hair = null, clothes = null;
             if (character.DefaultHair is { } h)
             {
                 hair = $"{dir}/HairForGirl.png";
-                pictures.Add((hair, () => DressUpDrawing.Worn(art, manifest, character, "Hair", h.Svg, h.Color)));
+                pictures.Add((hair, () => Cropped(offsets, hair, DressUpDrawing.Worn(art, manifest, character, "Hair", h.Svg, h.Color))));
             }
             if (character.DefaultClothes is { } d)
             {
                 clothes = $"{dir}/ClothesForGirl.png";
-                pictures.Add((clothes, () => DressUpDrawing.Worn(art, manifest, character, "Clothes", d.Svg, d.Color)));
+                pictures.Add((clothes, () => Cropped(offsets, clothes, DressUpDrawing.Worn(art, manifest, character, "Clothes", d.Svg, d.Color))));
             }
-            infos.Add(new WardrobeTemplate.ImagesInfo(character.Name, $"{dir}/character.png", $"{dir}/tile.png", hair, clothes,
-                lists["Shoes"], lists["Hat"], lists["Clothes"], lists["Hair"], lists["SunGalases"]));
+            // where each worn picture lies is known once it is drawn: the wardrobe is written after
+            characters.Add(() =>
+            {
+                WardrobeTemplate.Info Info((string Image, string Icon, int Price) e) =>
+                    new(e.Image, e.Icon, e.Price > 0, e.Price, offsets[e.Image].X, offsets[e.Image].Y);
+                WardrobeTemplate.Info? Overlay(string? image) => image == null ? null : Info((image, "", 0));
+                return new WardrobeTemplate.ImagesInfo(character.Name, $"{dir}/character.png", $"{dir}/tile.png", Overlay(hair), Overlay(clothes),
+                    [.. lists["Shoes"].Select(Info)], [.. lists["Hat"].Select(Info)], [.. lists["Clothes"].Select(Info)],
+                    [.. lists["Hair"].Select(Info)], [.. lists["SunGalases"].Select(Info)]);
+            });
         }
 
         var backgrounds = new List<WardrobeTemplate.BackgroundInfo>();
@@ -98,8 +107,25 @@ internal static class DressUpStep
         pictures.AddRange(DressUpInterfaceArt.Pictures(art, manifest));
         Encode(context, pictures);
         context.Output.WriteText(WardrobeTemplate.RelativePath,
-            JsonSerializer.Serialize(new WardrobeTemplate(infos, backgrounds), TemplateOptions) + "\n");
+            JsonSerializer.Serialize(new WardrobeTemplate([.. characters.Select(c => c())], backgrounds), TemplateOptions) + "\n");
         context.Log($"Dress-up: {manifest.Characters.Count} characters, {pictures.Count} pictures");
+    }
+
+    // a worn picture keeps only what it draws (and a pixel round it); its place on the character is recorded
+    private static SKBitmap Cropped(ConcurrentDictionary<string, SKPointI> offsets, string path, SKBitmap worn)
+    {
+        var bounds = CartoonArt.OpaqueBounds(worn, 0);
+        if (bounds.IsEmpty) bounds = new SKRectI(0, 0, 1, 1);
+        bounds = SKRectI.Intersect(SKRectI.Inflate(bounds, 1, 1), new SKRectI(0, 0, worn.Width, worn.Height));
+        offsets[path] = new SKPointI(bounds.Left, bounds.Top);
+        using (worn)
+        {
+            var cropped = CartoonArt.Blank(bounds.Width, bounds.Height);
+            using var canvas = new SKCanvas(cropped);
+            using var image = SKImage.FromBitmap(worn);
+            canvas.DrawImage(image, bounds, new SKRect(0, 0, bounds.Width, bounds.Height), SKSamplingOptions.Default);
+            return cropped;
+        }
     }
 
     private static void Encode(BuildContext context, List<(string Path, Func<SKBitmap> Draw)> pictures)
