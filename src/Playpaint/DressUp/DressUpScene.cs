@@ -113,6 +113,5 @@ public static partial class DressUpScene
         SceneReferences.Require(m.Flash);
         SceneReferences.Require(m.ParentImageShare);
         SceneReferences.Require(m.ImageToShare);
-        SceneReferences.Require(m.StarBG);
     }
 }
