@@ -85,6 +85,17 @@ public static partial class DressUpScene
     // every reference the controller uses, so a wiring slip fails here, naming the field
     static void Check(DressUpManager m)
     {
+        SceneReferences.Require(m.MainCamera);
+        SceneReferences.Require(m.MainCanvas);
+        SceneReferences.Require(m.CharacterImage);
+        SceneReferences.Require(m.HairImage);
+        SceneReferences.Require(m.ClothesImage);
+        SceneReferences.Require(m.ShoesImage);
+        SceneReferences.Require(m.HatImage);
+        SceneReferences.Require(m.SunGlasesImage);
+        SceneReferences.Require(m.HairForGirl);
+        SceneReferences.Require(m.ClothesForGirl);
+        SceneReferences.Require(m.Background);
         SceneReferences.Require(m.HomePanel);
         SceneReferences.Require(m.GamePlayPanel);
         SceneReferences.Require(m.Stage);
