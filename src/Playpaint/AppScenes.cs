@@ -14,6 +14,7 @@ internal static class AppScenes
         world.SceneManager.Register(HubScene.Name, HubScene.Build);
         // an activity's scene: its hub button appears once this line is here
         ActivityScenes.Register(world, HubActivity.Coloring, ColoringScene.Name, ColoringScene.Build);
+        ActivityScenes.Register(world, HubActivity.DressUp, DressUp.DressUpScene.Name, DressUp.DressUpScene.Build);
         ImageManager.RegisterTemplate(world.Templates);
         HubTemplates.Register(world.Templates);
     }

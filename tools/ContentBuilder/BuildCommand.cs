@@ -35,7 +35,10 @@ internal static class BuildCommand
         if (!AssetPipeline.Run(paths, log))
             return 1;
         if (contactSheet != null)
+        {
             ContactSheet.Write(paths.Assets, Path.GetFullPath(contactSheet), log);
+            Steps.DressUp.DressUpSheet.Write(paths.Assets, Path.ChangeExtension(Path.GetFullPath(contactSheet), null) + "-dressup.png", log);
+        }
         return 0;
     }
 }

@@ -36,6 +36,14 @@ public sealed class ParticleBurst : Renderer
     /// <summary>Throw <see cref="count"/> particles when the burst starts.</summary>
     public bool playOnStart { get; set; } = true;
 
+    /// <summary>
+    /// Where particles start, in the node's space: each new particle starts at one of these points
+    /// picked at random (a picture's opaque pixels make a burst in its shape); the origin when null.
+    /// </summary>
+    public IReadOnlyList<Vector2>? emitPoints { get; set; }
+    /// <summary>Every time the node becomes active the burst starts over with <see cref="count"/> particles.</summary>
+    public bool restartOnEnable { get; set; }
+
     /// <summary>Particles alive now.</summary>
     public int particleCount => particles.Count;
 
@@ -47,14 +55,24 @@ public sealed class ParticleBurst : Renderer
         {
             var angle = random.Range(0f, MathF.Tau);
             var speed = random.Range(minSpeed, maxSpeed);
-            particles.Add(new Particle { Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, Color = startColor });
+            var start = emitPoints is { Count: > 0 } points ? points[random.Range(0, points.Count)] : Vector2.Zero;
+            particles.Add(new Particle { Position = start, Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, Color = startColor });
         }
     }
 
     /// <inheritdoc />
     protected internal override void Start()
     {
-        if (playOnStart) Emit(count);
+        if (playOnStart && !restartOnEnable) Emit(count);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        if (!restartOnEnable) return;
+        particles.Clear();
+        Emit(count);
     }
 
     /// <inheritdoc />

@@ -58,14 +58,17 @@ public sealed class ShareManager : Behaviour
     }
 
     /// <summary>Stores <see cref="SharedTexture"/> in the "My Art" album under "My Art " and the time stamp.</summary>
-    public void SaveToGallery()
+    public void SaveToGallery() => SaveToGallery(ShareNames.GalleryAlbum, ShareNames.GalleryFileName(PlatformServices.Clock.Now));
+
+    /// <summary>Stores <see cref="SharedTexture"/> in <paramref name="album"/> under <paramref name="fileName"/>; a taken name is never replaced.</summary>
+    public void SaveToGallery(string album, string fileName)
     {
         if (SharedTexture is not { } picture)
         {
             Log.Warn("Nothing to save to the gallery, no shared picture");
             return;
         }
-        StartRoutine(Save(picture, ShareNames.GalleryFileName(PlatformServices.Clock.Now)));
+        StartRoutine(Save(picture, album, fileName));
     }
 
     /// <summary>Shares <see cref="SharedTexture"/> as a PNG in the data folder; <paramref name="withSound"/> has no effect.</summary>
@@ -103,16 +106,16 @@ public sealed class ShareManager : Behaviour
         return copy;
     }
 
-    IEnumerator<Wait> Save(Texture2D picture, string fileName)
+    IEnumerator<Wait> Save(Texture2D picture, string album, string fileName)
     {
         // the worker encodes a copy, never the scene's texture, which the scene may change or drop
-        var saving = SaveOnWorker(DeCompress(picture), fileName);
+        var saving = SaveOnWorker(DeCompress(picture), album, fileName);
         yield return Wait.For(saving);
         if (saving.Exception is { } first)
         {
             Log.Warn($"Picture {fileName} could not be encoded ({first.InnerException?.Message}), saving a readable copy");
             SharedTexture = DeCompress(picture);
-            saving = SaveOnWorker(SharedTexture, fileName);
+            saving = SaveOnWorker(SharedTexture, album, fileName);
             yield return Wait.For(saving);
             if (saving.Exception is { } second)
             {
@@ -135,10 +138,10 @@ public sealed class ShareManager : Behaviour
         if (signCanvas is { IsAlive: true } canvas) NotSavedSign.Show(canvas);
     }
 
-    static Task<string?> SaveOnWorker(Texture2D pixels, string fileName)
+    static Task<string?> SaveOnWorker(Texture2D pixels, string album, string fileName)
     {
         var gallery = PlatformServices.Gallery;
-        return Task.Run(() => gallery.Save(ImageConversion.EncodeToPNG(pixels), ShareNames.GalleryAlbum, fileName));
+        return Task.Run(() => gallery.Save(ImageConversion.EncodeToPNG(pixels), album, fileName));
     }
 
     static void ImageSaved() => SoundManager.instance?.PlaySfx(SoundManager.Sound.PhotoSaved);

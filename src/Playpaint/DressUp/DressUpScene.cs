@@ -1,0 +1,128 @@
+using System.Numerics;
+using Playpaint.Coloring;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Rendering;
+using Playpaint.Engine.UI;
+using Playpaint.Shell;
+
+namespace Playpaint.DressUp;
+
+/// <summary>
+/// Builds the dress-up scene "DressUp". The dressed character and its background are world
+/// pictures seen by the main camera, which frames the screen exactly (world units are screen
+/// pixels), so the sparkles of a chosen item can play over them; the character choice, the bars,
+/// the lists and the photo panels are a screen canvas on top.
+/// </summary>
+public static partial class DressUpScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "DressUp";
+
+    static readonly Vector3 ScreenCentre = new(Screen.width / 2f, Screen.height / 2f, -10f);
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(Scene scene)
+    {
+        var camera = new Node("Main Camera") { Tag = "MainCamera", LocalPosition = ScreenCentre }.AddComponent<Camera>();
+        camera.orthographicSize = Screen.height / 2f;
+        camera.backgroundColor = Color.FromHex("#FFE9F3");
+        new Node("EventSystem").AddComponent<EventSystem>();
+
+        var root = Ui.Canvas("MainCanvas").Node;
+        root.SetActive(false);
+        var manager = root.AddComponent<DressUpManager>();
+        manager.images = DressUpImages.Load();
+        manager.MainCamera = camera;
+        manager.MainCanvas = root.GetComponent<RectTransform>()!;
+        BuildStage(manager);
+        BuildInterface(manager, root);
+        ShareManager.Create(null, root);
+        Check(manager);
+        root.SetActive(true);
+    }
+
+    static void BuildStage(DressUpManager m)
+    {
+        var stage = new Node("Stage");
+        stage.SetActive(false);
+        m.Stage = stage;
+        m.Background = Sprite(stage, "Background", 0, 5f);
+        m.StarBG = m.images.Backgrounds.Count > 0 ? TextureFiles.Load(m.images.Backgrounds[0].Background) : null;
+        m.CharacterImage = Sprite(stage, "CharacterImage", 1);
+        m.CharacterImage.texture = m.images.imagesInfos.Count > 0 ? TextureFiles.Load(m.images.imagesInfos[0].Character) : null;
+        // worn pictures in the order they lie over each other
+        m.ClothesForGirl = Sprite(stage, "ClothesForGirl", 2);
+        m.ClothesImage = Sprite(stage, "ClothesImage", 3);
+        m.ShoesImage = Sprite(stage, "ShoesImage", 4);
+        m.HairForGirl = Sprite(stage, "HairForGirl", 5);
+        m.HairImage = Sprite(stage, "HairImage", 6);
+        m.HatImage = Sprite(stage, "HatImage", 7);
+        m.SunGlasesImage = Sprite(stage, "SunGlasesImage", 8);
+
+        var effect = new Node("Effect", stage);
+        effect.SetActive(false);
+        var burst = effect.AddComponent<ParticleBurst>();
+        burst.restartOnEnable = true;
+        burst.playOnStart = false;
+        burst.count = 90;
+        burst.lifetime = 1.1f;
+        burst.minSpeed = 0.15f;
+        burst.maxSpeed = 0.8f;
+        burst.gravity = new Vector2(0f, 0.9f);
+        burst.startSize = 0.32f;
+        burst.startColor = Color.FromHex("#FFF2A8");
+        burst.sortingOrder = 10;
+        m.Effect = burst;
+    }
+
+    static SpriteRenderer Sprite(Node parent, string name, int order, float z = 0f)
+    {
+        var sprite = new Node(name, parent) { LocalPosition = new Vector3(Screen.width / 2f, Screen.height / 2f, z) }.AddComponent<SpriteRenderer>();
+        sprite.sortingOrder = order;
+        return sprite;
+    }
+
+    // every reference the controller uses, so a wiring slip fails here, naming the field
+    static void Check(DressUpManager m)
+    {
+        SceneReferences.Require(m.MainCamera);
+        SceneReferences.Require(m.MainCanvas);
+        SceneReferences.Require(m.CharacterImage);
+        SceneReferences.Require(m.HairImage);
+        SceneReferences.Require(m.ClothesImage);
+        SceneReferences.Require(m.ShoesImage);
+        SceneReferences.Require(m.HatImage);
+        SceneReferences.Require(m.SunGlasesImage);
+        SceneReferences.Require(m.HairForGirl);
+        SceneReferences.Require(m.ClothesForGirl);
+        SceneReferences.Require(m.Background);
+        SceneReferences.Require(m.HomePanel);
+        SceneReferences.Require(m.GamePlayPanel);
+        SceneReferences.Require(m.Stage);
+        SceneReferences.Require(m.CharacterArea);
+        SceneReferences.Require(m.ScrollElement);
+        SceneReferences.Require(m.HairContent);
+        SceneReferences.Require(m.ClothesContent);
+        SceneReferences.Require(m.ShoesContent);
+        SceneReferences.Require(m.HatContent);
+        SceneReferences.Require(m.SunGlassesContent);
+        SceneReferences.Require(m.BackgroundContent);
+        SceneReferences.Require(m.Step1Toggle);
+        SceneReferences.Require(m.Step2Toggle);
+        SceneReferences.Require(m.Step3Toggle);
+        SceneReferences.Require(m.Step4Toggle);
+        SceneReferences.Require(m.Step5Toggle);
+        SceneReferences.Require(m.NextButton);
+        SceneReferences.Require(m.PreviousButton);
+        SceneReferences.Require(m.TopBanner);
+        SceneReferences.Require(m.StepsBanner);
+        SceneReferences.Require(m.BottommBanner);
+        SceneReferences.Require(m.ShareArea);
+        SceneReferences.Require(m.CompletePanel);
+        SceneReferences.Require(m.SharePanel);
+        SceneReferences.Require(m.FinalPanel);
+        SceneReferences.Require(m.Flash);
+        SceneReferences.Require(m.ParentImageShare);
+        SceneReferences.Require(m.ImageToShare);
+    }
+}
