@@ -12,7 +12,7 @@ out vec4 finalColor;
 void main()
 {
     vec3 amount = texture(_MainTex, fragTexCoord).rgb;
-    float core = smoothstep(0.25, 0.85, amount.r);
+    float core = smoothstep(0.3, 0.75, amount.r);
     float halo = 1.0 - exp(-amount.g * 4.0);
     float spark = smoothstep(0.2, 0.6, amount.b);
 

@@ -22,7 +22,7 @@ void main()
 {
     float r = length(fragTexCoord * 2.0 - 1.0);
     if (r >= 1.0) discard;
-    float core = 1.0 - smoothstep(0.08, 0.2, r);
+    float core = 1.0 - smoothstep(0.04, 0.3, r);
     float halo = exp(-r * r * 7.0) * (1.0 - smoothstep(0.75, 1.0, r));
     float spark = step(0.992, hash(floor(gl_FragCoord.xy / 3.0))) * halo;
 
@@ -30,7 +30,7 @@ void main()
     vec2 edge = smoothstep(vec2(0.0), vec2(0.02), min(p, 1.0 - p));
     float fade = edge.x * edge.y;
 
-    vec3 amount = vec3(core * 0.3, halo * 0.07, spark * 0.3) * fade;
+    vec3 amount = vec3(core * 0.32, halo * 0.07, spark * 0.3) * fade;
     // added as source colour × source alpha: alpha 1 adds the amounts as they are
     finalColor = vec4(amount, 1.0);
 }

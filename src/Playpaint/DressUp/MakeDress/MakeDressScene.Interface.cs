@@ -65,7 +65,7 @@ public static partial class MakeDressScene
 
         Ui.Button(safe, "Back", "ui/btn_home.png", new Vector2(80, -80), new Vector2(120, 120), ui.Call(g => g.Back()), TopLeft);
 
-        var banner = Ui.Picture(safe, "RightBanner", "makedress/side_bar.png", new Vector2(-72, 40), new Vector2(132, 780), Right);
+        var banner = Ui.Picture(safe, "RightBanner", "makedress/side_bar.png", new Vector2(-72, 0), new Vector2(132, 780), Right);
         ui.RightBanner = banner.Node;
         ui.List = new Node("ScrollLevel2", banner.Node).AddComponent<ScrollRect>();
         Ui.Place(ui.List.rectTransform, Vector2.Zero, new Vector2(120, 748));
@@ -111,8 +111,8 @@ public static partial class MakeDressScene
 
         ui.UiShare = Ui.Stretch(ui.Level2Stages, "UiShare").Node;
         PrevButton(ui, ui.UiShare, "PrevToShapes", g => g.PrevToShapes());
-        Button(ui, ui.UiShare, "Share", "ui/btn_share.png", 0, g => g.Share());
-        Button(ui, ui.UiShare, "Save", "ui/btn_save.png", 180, g => g.Save());
+        Button(ui, ui.UiShare, "Share", "ui/btn_share.png", 40, g => g.Share());
+        Button(ui, ui.UiShare, "Save", "ui/btn_save.png", 220, g => g.Save());
         ui.UiShare.SetActive(false);
         ui.Level2Stages.SetActive(false);
 

@@ -29,7 +29,7 @@ public static partial class MakeDressScene
         game.PatternParent = ItemGroup(ui, "PatternParent");
         for (var i = 0; i < content.Patterns.Count; i++)
         {
-            var (node, picture) = Cell(game.PatternParent, "Pattern_" + i, null);
+            var (node, picture) = Cell(game.PatternParent, "Pattern_" + i, null, framed: true);
             var tile = TextureFiles.Load(content.Patterns[i].Picture);
             picture.sprite = tile;
             var item = Item<MiniSetColor>(game, node, content.Patterns[i].Price);
@@ -56,12 +56,19 @@ public static partial class MakeDressScene
     }
 
     // a transparent square the size of the whole item takes the taps, so the target is big
-    static (Node Node, Image Picture) Cell(Node group, string name, string? picture)
+    static (Node Node, Image Picture) Cell(Node group, string name, string? picture, bool framed = false)
     {
         var hit = new Node(name, group).AddComponent<Image>();
         hit.color = Color.clear;
         hit.rectTransform.sizeDelta = new Vector2(ItemSize);
-        if (picture != "ui/swatch.png") Ui.Picture(hit.Node, "Backing", "ui/swatch.png", Vector2.Zero, new Vector2(ItemSize - 4f)).raycastTarget = false;
+        // a pattern tile gets an ink frame, an ornament a white blob to sit on
+        if (framed)
+        {
+            var frame = Ui.Picture(hit.Node, "Frame", null, Vector2.Zero, PictureSize + new Vector2(8f));
+            frame.color = Ui.Ink;
+            frame.raycastTarget = false;
+        }
+        else if (picture != "ui/swatch.png") Ui.Picture(hit.Node, "Backing", "ui/swatch.png", Vector2.Zero, new Vector2(ItemSize - 4f)).raycastTarget = false;
         var shown = Ui.Picture(hit.Node, "Picture", picture, Vector2.Zero, picture == "ui/swatch.png" ? new Vector2(ItemSize - 12f) : PictureSize);
         shown.raycastTarget = false;
         return (hit.Node, shown);

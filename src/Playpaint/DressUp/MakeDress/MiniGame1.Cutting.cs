@@ -14,6 +14,7 @@ public sealed partial class MiniGame1
     public const float StampSize = 100f;
     /// <summary>Degrees per radian, as the scissors turn.</summary>
     const float Degrees = 57.29578f;
+    const float Arrival = 1e-5f;
     const float FallSeconds = 0.9f;
     const float FallDistance = 260f;
 
@@ -94,17 +95,21 @@ public sealed partial class MiniGame1
     /// </summary>
     IEnumerable<bool> Along(Action<Vector2, Vector2> move)
     {
+        // a speed that does not move would keep the game running for ever
+        var speed = Speed > 0f && float.IsFinite(Speed) ? Speed : MakeDressContent.DefaultSpeed;
         var a = Path[0];
         for (var i = 1; i < Path.Count; i++)
         {
             var b = Path[i];
-            var step = Speed * 100f * Time.fixedDeltaTime / Vector2.Distance(a, b);
+            var step = speed * 100f * Time.fixedDeltaTime / Vector2.Distance(a, b);
             var t = 0f;
             while (t < 1f)
             {
                 yield return true;
                 t += step;
-                move(a + (b - a) * MathF.Min(t, 1f), a);
+                // steps summed in floats fall a hair short of 1: that still arrives, without a step spent standing still
+                if (t > 1f - Arrival) t = 1f;
+                move(a + (b - a) * t, a);
             }
             a = b;
         }

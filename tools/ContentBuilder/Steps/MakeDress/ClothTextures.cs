@@ -81,7 +81,7 @@ internal static class ClothTextures
         }
         var t = Math.Clamp((y - waist) / Math.Max(hem - waist, 1f), 0f, 1f);
         var angle = MathF.Atan2(dx, y - (waist - 140f));
-        var folds = 0.11f * MathF.Sin(angle * 13f) * (0.35f + 0.65f * t);
+        var folds = 0.15f * MathF.Sin(angle * 13f) * (0.35f + 0.65f * t);
         var spread = dx / (130f + 230f * t);
         var underWaist = 0.12f * Bump(y - waist, 9f);
         return Math.Clamp(0.82f + folds - 0.12f * spread * spread - underWaist, 0.35f, 1f);
