@@ -22,7 +22,7 @@ public sealed class MakeDressRunTests : IDisposable
     [Fact]
     public void AScriptedVisit_TracesCutsDecoratesAndSharesTheDress()
     {
-        var (exitCode, output) = AppProcess.Run("--scene", MakeDressScene.Name, "--script", Script(), "--fixed-dt", "0.0166667",
+        var (exitCode, output) = AppProcess.Run("--scene", MakeDressScene.Name, "--script", Script(), "--fixed-dt", "0.05",
             "--data-dir", Path.Combine(folder, "data"), "--mute", "--content-host", "offline");
         Assert.True(exitCode == 0, output);
         var fabric = Shot("fabric");
