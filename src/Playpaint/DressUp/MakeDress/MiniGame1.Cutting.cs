@@ -53,6 +53,7 @@ public sealed partial class MiniGame1
         Shell.SoundManager.instance?.DestorySound();
         Laser.Node.SetActive(false);
         SetReacting(CuteButton, true);
+        Pulse(CuteButton);
         InProgress = false;
     }
 
@@ -139,6 +140,12 @@ public sealed partial class MiniGame1
         if (button.Node.GetComponent<Image>() is { } image) image.color = image.color with { a = reacting ? 1f : DimmedAlpha };
     }
 
+    // the button to tap next breathes until it is tapped (the tap's shake takes over its scale)
+    static void Pulse(Button button) => button.Node.ScaleTo(PulseScale, PulseSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+    const float PulseScale = 1.12f;
+    const float PulseSeconds = 0.5f;
+
     /// <summary>How faint a button that does not react yet looks.</summary>
     public const float DimmedAlpha = 0.45f;
 
@@ -152,7 +159,7 @@ public sealed partial class MiniGame1
         SheetRest.FadeTo(0f, FallSeconds).OnComplete(() => SheetRest.Node.SetActive(false));
         GlowImage.FadeTo(0f, FallSeconds);
         SetReacting(NextButton, true);
-        NextButton.Node.ScaleTo(1.12f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        Pulse(NextButton);
         Play(Sound.Correct);
     }
 }

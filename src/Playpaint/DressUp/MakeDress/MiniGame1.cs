@@ -115,6 +115,7 @@ public sealed partial class MiniGame1 : Behaviour
     protected override void Start()
     {
         LoadLevel(CurrentLevel);
+        if (CurrentLevel == 0 && TracingButton.interactable) Pulse(TracingButton);
         PrepareGlow();
         FitSafeArea();
         CoinsManager.instance?.ShowScorePanel(true);
