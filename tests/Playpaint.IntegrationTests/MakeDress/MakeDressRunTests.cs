@@ -75,7 +75,7 @@ public sealed class MakeDressRunTests : IDisposable
             "tap-node Shape2Event", "wait 0.3", "tap-node Shape_2_3",
             "tap-node Shape3Event", "wait 0.3", "tap-node Shape_3_1",
             "tap-node NextShare", "wait 0.5", Shot("decorated"),
-            "tap-node Share", "wait 1", "quit",
+            "tap-node Share", "wait 4", "quit",
         };
         var path = Path.Combine(folder, "visit.txt");
         File.WriteAllLines(path, lines);
