@@ -85,6 +85,8 @@ public static partial class MakeDressScene
         glow.cullingMask = 1 << GlowLayer;
         glow.clearFlags = CameraClearFlags.Nothing;
         glow.depth = -5;
+        glow.Enabled = false;
+        game.GlowImage.Node.SetActive(false);
         game.cam = glow;
         game.mat = new Material(Shader.Load(GlowShader)) { name = "glow stamp", blendMode = BlendMode.Additive };
         game.levelInfos.Add(new MiniGame1.LevelInfo { LevelObject = [level] });

@@ -37,6 +37,9 @@ public sealed partial class MiniGame1
         InProgress = true;
         SetReacting(TracingButton, false);
         SetReacting(CuteButton, false);
+        // the glow camera and its picture only work while there is something to draw
+        cam.Enabled = true;
+        GlowImage.Node.SetActive(true);
         if (Path.Count > 0)
         {
             Laser.Node.SetActive(true);
@@ -51,6 +54,8 @@ public sealed partial class MiniGame1
                 yield return Wait.PhysicsStep;
         }
         Shell.SoundManager.instance?.DestorySound();
+        cam.Render();
+        cam.Enabled = false;
         Laser.Node.SetActive(false);
         SetReacting(CuteButton, true);
         Pulse(CuteButton);
@@ -157,7 +162,7 @@ public sealed partial class MiniGame1
         SheetRest.Node.SetActive(true);
         SheetRest.Node.MoveTo(SheetRest.Node.Position - new Vector3(0f, FallDistance, 0f), FallSeconds).SetEase(Ease.InQuad);
         SheetRest.FadeTo(0f, FallSeconds).OnComplete(() => SheetRest.Node.SetActive(false));
-        GlowImage.FadeTo(0f, FallSeconds);
+        GlowImage.FadeTo(0f, FallSeconds).OnComplete(() => GlowImage.Node.SetActive(false));
         SetReacting(NextButton, true);
         Pulse(NextButton);
         Play(Sound.Correct);
