@@ -53,6 +53,21 @@ public static partial class MakeDressScene
             }
         }
         (game.Shape1, game.Shape2, game.Shape3) = (groups[0], groups[1], groups[2]);
+
+        Ring(ui, "ColorEvent", game.ColorsParent);
+        Ring(ui, "PatterneEvent", game.PatternParent);
+        for (var g = 0; g < groups.Length; g++) Ring(ui, "Shape" + (g + 1) + "Event", groups[g]);
+    }
+
+    static void Ring(Interface ui, string tab, Node group)
+    {
+        var button = ui.Buttons[tab].Node;
+        var ring = Ui.Picture(button, tab + " Open", "ui/tool_selected.png", Vector2.Zero, TabSize + new Vector2(18f));
+        ring.raycastTarget = false;
+        ring.Node.SetAsFirstSibling();
+        var mark = button.AddComponent<GroupTab>();
+        mark.group = group;
+        mark.ring = ring;
     }
 
     // a transparent square the size of the whole item takes the taps, so the target is big
