@@ -1,4 +1,5 @@
 using Playpaint.Coloring;
+using Playpaint.DressUp.MakeDress;
 using Playpaint.Engine.Core;
 using Playpaint.Hub;
 using Playpaint.Shell;
@@ -15,6 +16,7 @@ internal static class AppScenes
         // an activity's scene: its hub button appears once this line is here
         ActivityScenes.Register(world, HubActivity.Coloring, ColoringScene.Name, ColoringScene.Build);
         ActivityScenes.Register(world, HubActivity.DressUp, DressUp.DressUpScene.Name, DressUp.DressUpScene.Build);
+        ActivityScenes.Register(world, HubActivity.MakeDress, MakeDressScene.Name, MakeDressScene.Build);
         ImageManager.RegisterTemplate(world.Templates);
         HubTemplates.Register(world.Templates);
     }

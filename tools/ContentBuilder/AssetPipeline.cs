@@ -9,7 +9,7 @@ namespace ContentBuilder;
 internal static class AssetPipeline
 {
     // top-level asset folders written only by the steps below; anything else in them is left over
-    private static readonly string[] OwnedFolders = ["ui", "pictures", "Origine", "glow", "stickers", "patterns", "apps", "templates", "server", "shaders", "dressup"];
+    private static readonly string[] OwnedFolders = ["ui", "pictures", "Origine", "glow", "stickers", "patterns", "apps", "templates", "server", "shaders", "dressup", "makedress"];
 
     private static readonly JsonSerializerOptions TemplateOptions = new()
     {
@@ -38,6 +38,7 @@ internal static class AssetPipeline
         OnlineCatalogStep.Run(context);
         ShaderStep.Run(context);
         Steps.DressUp.DressUpStep.Run(context);
+        Steps.MakeDress.MakeDressStep.Run(context);
         Sounds.SoundBuilder.Build(paths.Source, paths.Assets, log);
 
         output.RemoveStale(OwnedFolders, log);
