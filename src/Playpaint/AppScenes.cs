@@ -1,4 +1,5 @@
 using Playpaint.Coloring;
+using Playpaint.DressUp.Laundry;
 using Playpaint.Engine.Core;
 using Playpaint.Hub;
 using Playpaint.Shell;
@@ -13,6 +14,7 @@ internal static class AppScenes
         world.SceneManager.Register(SplashScene.Name, SplashScene.Build);
         world.SceneManager.Register(HubScene.Name, HubScene.Build);
         world.SceneManager.Register(ColoringScene.Name, ColoringScene.Build);
+        world.SceneManager.Register(LaundryScene.Name, LaundryScene.Build);
         ImageManager.RegisterTemplate(world.Templates);
         HubTemplates.Register(world.Templates);
     }
