@@ -70,6 +70,8 @@ public sealed partial class MiniGame2 : Behaviour
             wallet.CoinsPanelToggled += OnCoinsPanel;
         }
         if (FingerLevel1 != null) Node.Destroy(FingerLevel1, FirstHintSeconds);
+        // the switch starts where the app's own mute choice is
+        MuetSound = SoundManager.instance?.Muet ?? false;
         SoundOnOff.SetIsOnWithoutNotify(MuetSound);
         DisablePanel.instance?.StopLoading();
     }
