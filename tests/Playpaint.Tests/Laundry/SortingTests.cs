@@ -66,7 +66,8 @@ public sealed class SortingTests : IDisposable
         var last = items[11];
         bed.Drag(LaundryTestBed.At(last.Node), LaundryTestBed.At(bed.BasketOf(last.clothesColor).Node));
         Assert.Equal(1, bed.Game.CurrentLevel);
-        bed.Tap(LaundryTestBed.At(bed.BasketOf(ClothesColor.ColoredClothes).Node));
+        // right on the sorted clothes
+        bed.Tap(LaundryTestBed.At(bed.BasketOf(ClothesColor.ColoredClothes).Clothesposition));
 
         Assert.Equal(2, bed.Game.CurrentLevel);
         Assert.Equal(ClothesColor.ColoredClothes, bed.Game.SelectedColor);

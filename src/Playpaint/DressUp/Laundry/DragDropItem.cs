@@ -147,6 +147,8 @@ public sealed class DragDropItem : Behaviour, ITouchable, ITriggerEnterHandler2D
     {
         reacts = false;
         done = true;
+        // a garment or load that went in is out of play: a tap there is for the basket under it
+        if (categoryItem == CategoryItem.Clothes && Node.GetComponent<Collider2D>() is { } collider) collider.Enabled = false;
         DrawOrder.All(Node, EndOrder);
         switch (game.CurrentLevel)
         {

@@ -154,6 +154,14 @@ public static partial class LaundryScene
 
     static void Check(MiniGame2 game)
     {
+        SceneReferences.Require(game.Level1);
+        SceneReferences.Require(game.Level2);
+        SceneReferences.Require(game.Level3);
+        SceneReferences.Require(game.Level4);
+        SceneReferences.Require(game.Level5);
+        SceneReferences.Require(game.Background1);
+        SceneReferences.Require(game.Background2);
+        SceneReferences.Require(game.Background3);
         SceneReferences.Require(game.liquidDoor);
         SceneReferences.Require(game.timerText);
         SceneReferences.Require(game.TutoLevel2);
