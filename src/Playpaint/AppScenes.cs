@@ -1,4 +1,5 @@
 using Playpaint.Coloring;
+using Playpaint.DressUp.Laundry;
 using Playpaint.DressUp.MakeDress;
 using Playpaint.Engine.Core;
 using Playpaint.Hub;
@@ -17,6 +18,7 @@ internal static class AppScenes
         ActivityScenes.Register(world, HubActivity.Coloring, ColoringScene.Name, ColoringScene.Build);
         ActivityScenes.Register(world, HubActivity.DressUp, DressUp.DressUpScene.Name, DressUp.DressUpScene.Build);
         ActivityScenes.Register(world, HubActivity.MakeDress, MakeDressScene.Name, MakeDressScene.Build);
+        ActivityScenes.Register(world, HubActivity.Laundry, LaundryScene.Name, LaundryScene.Build);
         ImageManager.RegisterTemplate(world.Templates);
         HubTemplates.Register(world.Templates);
     }

@@ -14,6 +14,13 @@ internal sealed class FrameStats(int warmUpFrames = 30)
         if (++seen > warmUpFrames) times.Add(milliseconds);
     }
 
+    /// <summary>Starts a new stretch of frames (no warm-up): the next summary covers only frames from now on.</summary>
+    public void Restart()
+    {
+        times.Clear();
+        seen = warmUpFrames;
+    }
+
     /// <summary>"frames N p50 X ms p95 Y ms p99 Z ms max W ms" over the recorded frames.</summary>
     public string Summary()
     {

@@ -25,11 +25,13 @@ internal sealed class ScriptRunner
     readonly ScriptedInputSource input;
     readonly Func<Letterbox> letterbox;
     readonly Action<Action<Texture2D>> captureWindow;
+    readonly FrameStats? frameStats;
     int next;
     Func<Progress>? waitingFor;
 
-    public ScriptRunner(string[] lines, World world, ScriptedInputSource input, Func<Letterbox> letterbox, Action<Action<Texture2D>> captureWindow)
+    public ScriptRunner(string[] lines, World world, ScriptedInputSource input, Func<Letterbox> letterbox, Action<Action<Texture2D>> captureWindow, FrameStats? frameStats = null)
     {
+        this.frameStats = frameStats;
         this.lines = lines;
         this.world = world;
         this.input = input;
@@ -100,6 +102,15 @@ internal sealed class ScriptRunner
                 input.Drag(box.WindowToScreen(from), box.WindowToScreen(to), duration);
                 waitingFor = InputPlayed;
                 return ScriptState.Running;
+            case "drag-path" when args.Length >= 5 && args.Length % 2 == 1 && PathPoints(args[..^1]) is { } path && Number(args[^1]) is { } pathSeconds and >= 0:
+                var frame = letterbox();
+                input.DragPath([.. path.Select(frame.WindowToScreen)], pathSeconds);
+                waitingFor = InputPlayed;
+                return ScriptState.Running;
+            case "frame-stats" when args.Length >= 1 && frameStats != null:
+                Console.WriteLine($"{string.Join(' ', args)}: {frameStats.Summary()}");
+                frameStats.Restart();
+                return ScriptState.Running;
             case "screenshot" when args.Length >= 1:
                 return Screenshot(string.Join(' ', args));
             case "quit" when args.Length == 0:
@@ -162,6 +173,17 @@ internal sealed class ScriptRunner
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : null;
 
     static Vector2? Point(string x, string y) => Number(x) is { } px && Number(y) is { } py ? new Vector2(px, py) : null;
+
+    static List<Vector2>? PathPoints(string[] numbers)
+    {
+        var points = new List<Vector2>(numbers.Length / 2);
+        for (var i = 0; i + 1 < numbers.Length; i += 2)
+        {
+            if (Point(numbers[i], numbers[i + 1]) is not { } p) return null;
+            points.Add(p);
+        }
+        return points;
+    }
 
     enum Progress { Pending, Done, Failed }
 }

@@ -2,6 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using ContentBuilder.Catalog;
 using ContentBuilder.Steps;
+using ContentBuilder.Steps.Laundry;
 
 namespace ContentBuilder;
 
@@ -9,7 +10,7 @@ namespace ContentBuilder;
 internal static class AssetPipeline
 {
     // top-level asset folders written only by the steps below; anything else in them is left over
-    private static readonly string[] OwnedFolders = ["ui", "pictures", "Origine", "glow", "stickers", "patterns", "apps", "templates", "server", "shaders", "dressup", "makedress"];
+    private static readonly string[] OwnedFolders = ["ui", "pictures", "Origine", "glow", "stickers", "patterns", "apps", "templates", "server", "shaders", "dressup", "makedress", LaundryStep.Folder];
 
     private static readonly JsonSerializerOptions TemplateOptions = new()
     {
@@ -39,6 +40,7 @@ internal static class AssetPipeline
         ShaderStep.Run(context);
         Steps.DressUp.DressUpStep.Run(context);
         Steps.MakeDress.MakeDressStep.Run(context);
+        LaundryStep.Run(context);
         Sounds.SoundBuilder.Build(paths.Source, paths.Assets, log);
 
         output.RemoveStale(OwnedFolders, log);

@@ -20,10 +20,17 @@ public sealed class ScriptedInputSource : IInputSource
     public bool IsIdle => current == null && queue.Count == 0;
 
     /// <summary>Finger 0 goes down at <paramref name="position"/> for one frame and comes up in the next.</summary>
-    public void Tap(Vector2 position) => queue.Enqueue(new Gesture(position, position, 0f));
+    public void Tap(Vector2 position) => queue.Enqueue(new Gesture([position, position], 0f));
 
     /// <summary>Finger 0 goes down at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="seconds"/>, then comes up.</summary>
-    public void Drag(Vector2 from, Vector2 to, float seconds) => queue.Enqueue(new Gesture(from, to, Math.Max(0f, seconds)));
+    public void Drag(Vector2 from, Vector2 to, float seconds) => queue.Enqueue(new Gesture([from, to], Math.Max(0f, seconds)));
+
+    /// <summary>Finger 0 goes down at the first point, moves through the others at an even speed over <paramref name="seconds"/>, then comes up.</summary>
+    public void DragPath(IReadOnlyList<Vector2> points, float seconds)
+    {
+        if (points.Count == 0) return;
+        queue.Enqueue(new Gesture(points.Count == 1 ? [points[0], points[0]] : [.. points], Math.Max(0f, seconds)));
+    }
 
     /// <summary>Turns the wheel in the next frame.</summary>
     public void Scroll(float delta) => wheel += delta;
@@ -53,19 +60,33 @@ public sealed class ScriptedInputSource : IInputSource
         if (g.Frames > 0) g.Elapsed += deltaTime;
         g.Frames++;
         var t = g.Seconds <= 0f ? 1f : Math.Min(1f, g.Elapsed / g.Seconds);
-        var pos2 = Vector2.Lerp(g.From, g.To, t);
+        var pos2 = g.At(t);
         contacts.Add(new Contact(0, pos2));
         HoverPosition = pos2;
         if (t >= 1f && g.Frames >= 2 || g.Seconds <= 0f) g.Released = true;
         return w;
     }
 
-    sealed class Gesture(Vector2 from, Vector2 to, float seconds)
+    sealed class Gesture(Vector2[] points, float seconds)
     {
-        public readonly Vector2 From = from, To = to;
         public readonly float Seconds = seconds;
         public float Elapsed;
         public int Frames;
         public bool Released;
+
+        // the point a share t of the way along the path, by length
+        public Vector2 At(float t)
+        {
+            var total = 0f;
+            for (var i = 1; i < points.Length; i++) total += Vector2.Distance(points[i - 1], points[i]);
+            var left = t * total;
+            for (var i = 1; i < points.Length; i++)
+            {
+                var length = Vector2.Distance(points[i - 1], points[i]);
+                if (left <= length && length > 0f) return Vector2.Lerp(points[i - 1], points[i], left / length);
+                left -= length;
+            }
+            return points[^1];
+        }
     }
 }

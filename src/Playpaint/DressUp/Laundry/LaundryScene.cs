@@ -1,0 +1,182 @@
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Physics;
+using Playpaint.Engine.Rendering;
+using Playpaint.Engine.Tweening;
+using Playpaint.Engine.UI;
+using Playpaint.Shell;
+
+namespace Playpaint.DressUp.Laundry;
+
+/// <summary>
+/// Builds the laundry game "Waching". The levels are world objects seen by one camera that
+/// frames the screen exactly, so world units are canvas units (720 × 1280, y up); the back
+/// button, the sound switch and the wash countdown sit on a screen canvas on top.
+/// </summary>
+public static partial class LaundryScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "Waching";
+
+    /// <summary>The drying steam, made on a garment.</summary>
+    public const string SmokeTemplate = "Laundry Smoke";
+    /// <summary>The done mark of a dried garment.</summary>
+    public const string ValideTemplate = "Laundry Valide";
+
+    // drawing orders: backdrop, targets, items at rest, the machine over its load, hints, a lifted item
+    const int BackOrder = -10, TargetOrder = 1, ItemOrder = 5, MachineOrder = 10, HintOrder = 40, LiftedOrder = 50;
+
+    static readonly Vector3 ScreenCentre = new(Screen.width / 2f, Screen.height / 2f, -10f);
+    static readonly Vector2 TopLeft = new(0f, 1f);
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(Scene scene)
+    {
+        var world = World.Current;
+        RegisterTemplates(world.Templates);
+        new Node("EventSystem").AddComponent<EventSystem>();
+        var camera = new Node("Main Camera") { Tag = "MainCamera", LocalPosition = ScreenCentre }.AddComponent<Camera>();
+        camera.orthographicSize = Screen.height / 2f;
+        camera.backgroundColor = Color.FromHex("#DDF1FF");
+
+        var root = new Node("MiniGame2");
+        root.SetActive(false);
+        var game = root.AddComponent<MiniGame2>();
+        root.AddComponent<TouchRouter>();
+        game.washingAudio = WashingAudio.Load();
+        game.Smoke = SmokeTemplate;
+        game.Valide = ValideTemplate;
+
+        var canvas = Ui.Canvas("MainCanvas");
+        var mainCanvas = canvas.Node.GetComponent<RectTransform>()!;
+        BuildInterface(game, canvas.Node);
+
+        game.Background1 = Backdrop("Background1", "bg_room");
+        game.Background2 = Backdrop("Background2", "bg_garden");
+        game.Background3 = Backdrop("Background3", "bg_ironing");
+        game.Level1 = Level("Level1", mainCanvas);
+        game.Level2 = Level("Level2", mainCanvas);
+        game.Level3 = Level("Level3", mainCanvas);
+        game.Level4 = Level("Level4", mainCanvas);
+        game.Level5 = Level("Level5", mainCanvas);
+        BuildSorting(game);
+        BuildWashing(game);
+        BuildDrying(game);
+        BuildIroning(game);
+        BuildCloset(game);
+        Check(game);
+        root.SetActive(true);
+    }
+
+    static void BuildInterface(MiniGame2 game, Node canvas)
+    {
+        var safe = Ui.Stretch(canvas, "SafeArea");
+        game.SafeArea = safe;
+        Ui.Button(safe.Node, "Back", "ui/btn_back.png", new Vector2(80, -80), new Vector2(110, 110), game.Back, TopLeft);
+        var sound = Ui.Picture(safe.Node, "SoundStatut", "ui/btn_sound_on.png", new Vector2(200, -80), new Vector2(110, 110), TopLeft);
+        var mutedMark = Ui.Picture(sound.Node, "SoundOff", "ui/btn_sound_off.png", Vector2.Zero, new Vector2(110, 110));
+        mutedMark.raycastTarget = false;
+        var toggle = sound.Node.AddComponent<Toggle>();
+        toggle.graphic = mutedMark;
+        toggle.onValueChanged.AddListener(v => ClickAnimation.Shake(sound.Node));
+        toggle.onValueChanged.AddListener(game.SoundStatut);
+        game.SoundOnOff = toggle;
+        // over the machine's display, shown with the machine
+        game.timerText = Ui.Label(canvas, "timerText", "10:00", 40, new Vector2(371 - Screen.width / 2f, MachineAt.Y + DisplayRise - Screen.height / 2f), new Vector2(130, 50), colour: Color.FromHex("#9BE8C0"));
+        game.timerText.Node.SetActive(false);
+    }
+
+    static void RegisterTemplates(Templates templates)
+    {
+        templates.Register(SmokeTemplate, parent =>
+        {
+            var smoke = Sprite(parent, "Smoke", "steam", new Vector2(0, 70), new Vector2(120, 120), HintOrder);
+            smoke.Node.LocalMoveTo(smoke.Node.LocalPosition + new Vector3(0, 24, 0), 0.8f).SetLoops(-1, LoopType.Yoyo);
+            return smoke.Node;
+        });
+        templates.Register(ValideTemplate, parent =>
+        {
+            var mark = Sprite(parent, "Valide", "valide", new Vector2(50, 60), new Vector2(64, 64), HintOrder);
+            mark.Node.LocalScale = Vector3.Zero;
+            mark.Node.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
+            return mark.Node;
+        });
+    }
+
+    static Node Backdrop(string name, string picture)
+    {
+        var backdrop = Sprite(null, name, picture, new Vector2(Screen.width / 2f, Screen.height / 2f), new Vector2(720, 1280), BackOrder);
+        backdrop.Node.AddComponent<FittSprite>();
+        backdrop.Node.SetActive(false);
+        return backdrop.Node;
+    }
+
+    static Node Level(string name, RectTransform mainCanvas)
+    {
+        var level = new Node(name);
+        level.SetActive(false);
+        var fit = level.AddComponent<FillScreen>();
+        fit.MainCanvas = mainCanvas;
+        fit.position = new Node(name + " Anchor");
+        return level;
+    }
+
+    /// <summary>A picture of the game ("laundry/NAME.png") centred at <paramref name="position"/> (local, world units).</summary>
+    static SpriteRenderer Sprite(Node? parent, string name, string picture, Vector2 position, Vector2 size, int order, float z = 0f)
+    {
+        var node = new Node(name, parent) { LocalPosition = new Vector3(position, z) };
+        var sprite = node.AddComponent<SpriteRenderer>();
+        sprite.texture = TextureFiles.Load($"laundry/{picture}.png");
+        sprite.size = size;
+        sprite.sortingOrder = order;
+        return sprite;
+    }
+
+    /// <summary>A trigger box of <paramref name="size"/> on <paramref name="node"/>, tagged when <paramref name="tag"/> is given.</summary>
+    static BoxCollider2D Trigger(Node node, Vector2 size, string? tag = null, Vector2 offset = default)
+    {
+        if (tag != null) node.Tag = tag;
+        var box = node.AddComponent<BoxCollider2D>();
+        box.size = size;
+        box.offset = offset;
+        box.isTrigger = true;
+        return box;
+    }
+
+    /// <summary>A hint that bobs to catch the eye; hidden until asked for.</summary>
+    static Node Hint(Node parent, string name, string picture, Vector2 position, Vector2 size, Vector2 bob)
+    {
+        var hint = Sprite(parent, name, picture, position, size, HintOrder).Node;
+        hint.LocalMoveTo(hint.LocalPosition + new Vector3(bob, 0f), 0.5f).SetLoops(-1, LoopType.Yoyo);
+        hint.SetActive(false);
+        return hint;
+    }
+
+    static void Check(MiniGame2 game)
+    {
+        SceneReferences.Require(game.Level1);
+        SceneReferences.Require(game.Level2);
+        SceneReferences.Require(game.Level3);
+        SceneReferences.Require(game.Level4);
+        SceneReferences.Require(game.Level5);
+        SceneReferences.Require(game.Background1);
+        SceneReferences.Require(game.Background2);
+        SceneReferences.Require(game.Background3);
+        SceneReferences.Require(game.liquidDoor);
+        SceneReferences.Require(game.timerText);
+        SceneReferences.Require(game.TutoLevel2);
+        SceneReferences.Require(game.TutoLevel3White);
+        SceneReferences.Require(game.TutoLevel3Colored);
+        SceneReferences.Require(game.OnOffTuto);
+        SceneReferences.Require(game.WhiteClothes);
+        SceneReferences.Require(game.ColoredClothes);
+        SceneReferences.Require(game.WhiteBasketLevel5);
+        SceneReferences.Require(game.ColoredBasketLevel5);
+        SceneReferences.Require(game.WhiteFolded);
+        SceneReferences.Require(game.ColoredFolded);
+        SceneReferences.Require(game.SoundOnOff);
+        SceneReferences.Require(game.SafeArea);
+        if (game.WhiteBasket.Length == 0 || game.ColorBasket.Length == 0 || game.Handles.Length == 0)
+            SceneReferences.Require<Node>(null, "MiniGame2.WhiteBasket, ColorBasket and Handles");
+    }
+}

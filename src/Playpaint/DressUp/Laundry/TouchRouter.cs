@@ -1,0 +1,73 @@
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Input;
+using Playpaint.Engine.Physics;
+using Playpaint.Engine.Rendering;
+using Playpaint.Engine.UI;
+
+namespace Playpaint.DressUp.Laundry;
+
+/// <summary>
+/// Hands the primary finger to the world object under it: the nearest collider (smallest z)
+/// whose node is <see cref="ITouchable"/> gets the press, then every frame of the drag, then
+/// the release. A press on the screen's buttons or panels stays with the interface.
+/// </summary>
+public sealed class TouchRouter : Behaviour
+{
+    ITouchable? pressed;
+    Component? pressedComponent;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Input.Primary is not { } touch)
+        {
+            Release(null);
+            return;
+        }
+        if (Camera.main is not { } camera) return;
+        var world = camera.ScreenToWorldPoint(new Vector3(touch.Position, 0f));
+        var point = new Vector2(world.X, world.Y);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                Release(point);
+                if (EventSystem.current?.IsPointerOverGameObject(touch.FingerId) == true) return;
+                pressed = Find(point, out pressedComponent);
+                pressed?.FingerDown(point);
+                break;
+            case TouchPhase.Ended or TouchPhase.Canceled:
+                Release(point);
+                break;
+            default:
+                if (pressedComponent is { IsAlive: false }) pressed = null;
+                pressed?.FingerDrag(point);
+                break;
+        }
+    }
+
+    void Release(Vector2? point)
+    {
+        var target = pressed;
+        pressed = null;
+        if (target != null && point is { } p && pressedComponent is { IsAlive: true }) target.FingerUp(p);
+        pressedComponent = null;
+    }
+
+    static ITouchable? Find(Vector2 point, out Component? component)
+    {
+        foreach (var collider in Physics2D.OverlapPointAll(point, Physics2D.AllLayers))
+        {
+            foreach (var c in collider.Node.Components)
+            {
+                if (c is ITouchable touchable and Behaviour { IsActiveAndEnabled: true })
+                {
+                    component = c;
+                    return touchable;
+                }
+            }
+        }
+        component = null;
+        return null;
+    }
+}
