@@ -1,0 +1,87 @@
+using SkiaSharp;
+
+namespace ContentBuilder.Steps.Tracing;
+
+/// <summary>The pictures every tracing template shares: the dot, the start ring and arrow, the pointing hand and the dot-reached sparkle.</summary>
+internal static class TracingParts
+{
+    public const string Dot = TracingStep.Folder + "/parts/dot.png";
+    public const string Ring = TracingStep.Folder + "/parts/start_ring.png";
+    public const string Arrow = TracingStep.Folder + "/parts/arrow.png";
+    public const string Hand = TracingStep.Folder + "/parts/hand.png";
+    public const string Sparkle = TracingStep.Folder + "/parts/sparkle.png";
+
+    public static void Write(GeneratedFiles output)
+    {
+        output.WritePng(Dot, Draw(128, 128, c =>
+        {
+            using var p = Paint(SKColors.White);
+            c.DrawCircle(64, 64, 60, p);
+            using var rim = Paint(new SKColor(0, 0, 0, 40), 6f);
+            c.DrawCircle(64, 64, 57, rim);
+        }));
+        output.WritePng(Ring, Draw(128, 128, c =>
+        {
+            using var p = Paint(new SKColor(0x2F, 0xB3, 0x4A), 12f);
+            c.DrawCircle(64, 64, 56, p);
+        }));
+        output.WritePng(Arrow, Draw(128, 90, c =>
+        {
+            using var build = new SKPathBuilder();
+            build.AddPoly([new(8, 32), new(70, 32), new(70, 8), new(122, 45), new(70, 82), new(70, 58), new(8, 58)], true);
+            using var path = build.Detach();
+            using var p = Paint(new SKColor(0x2F, 0xB3, 0x4A));
+            c.DrawPath(path, p);
+            using var edge = Paint(SKColors.White, 5f);
+            c.DrawPath(path, edge);
+        }));
+        output.WritePng(Hand, Draw(128, 160, c =>
+        {
+            // a pointing finger: the tip at the top left, where the path is
+            using var skin = Paint(new SKColor(0xFF, 0xD8, 0xB1));
+            using var ink = Paint(new SKColor(0x3D, 0x3B, 0x8E), 6f);
+            using var fingerBuild = new SKPathBuilder();
+            fingerBuild.AddRoundRect(new SKRect(8, 6, 40, 96), 16, 16, SKPathDirection.Clockwise);
+            using var finger = fingerBuild.Detach();
+            using var palmBuild = new SKPathBuilder();
+            palmBuild.AddRoundRect(new SKRect(8, 64, 112, 152), 34, 34, SKPathDirection.Clockwise);
+            using var palm = palmBuild.Detach();
+            c.DrawPath(finger, skin); c.DrawPath(palm, skin);
+            c.DrawPath(finger, ink); c.DrawPath(palm, ink);
+        }));
+        output.WritePng(Sparkle, Draw(128, 128, c =>
+        {
+            var points = new SKPoint[8];
+            for (var i = 0; i < 8; i++)
+            {
+                var a = i * MathF.PI / 4f;
+                var r = i % 2 == 0 ? 60f : 18f;
+                points[i] = new SKPoint(64 + r * MathF.Cos(a), 64 + r * MathF.Sin(a));
+            }
+            using var build = new SKPathBuilder();
+            build.AddPoly(points, true);
+            using var path = build.Detach();
+            using var p = Paint(SKColors.White);
+            c.DrawPath(path, p);
+        }));
+    }
+
+    static SKBitmap Draw(int w, int h, Action<SKCanvas> draw)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        draw(canvas);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    static SKPaint Paint(SKColor colour, float stroke = 0f) => new()
+    {
+        IsAntialias = true,
+        Color = colour,
+        Style = stroke > 0f ? SKPaintStyle.Stroke : SKPaintStyle.Fill,
+        StrokeWidth = stroke,
+        StrokeJoin = SKStrokeJoin.Round,
+    };
+}
