@@ -13,6 +13,7 @@ internal static class AppScenes
         world.SceneManager.Register(SplashScene.Name, SplashScene.Build);
         world.SceneManager.Register(HubScene.Name, HubScene.Build);
         world.SceneManager.Register(ColoringScene.Name, ColoringScene.Build);
+        world.SceneManager.Register(Tracing.TracingScene.Name, Tracing.TracingScene.Build);
         ImageManager.RegisterTemplate(world.Templates);
         HubTemplates.Register(world.Templates);
     }

@@ -10,9 +10,12 @@ internal static class TracingParts
     public const string Arrow = TracingStep.Folder + "/parts/arrow.png";
     public const string Hand = TracingStep.Folder + "/parts/hand.png";
     public const string Sparkle = TracingStep.Folder + "/parts/sparkle.png";
+    public const string Pen = TracingStep.Folder + "/parts/tool_pen.png";
+    public const string Eraser = TracingStep.Folder + "/parts/tool_eraser.png";
 
     public static void Write(GeneratedFiles output)
     {
+        WriteToolIcons(output);
         output.WritePng(Dot, Draw(128, 128, c =>
         {
             using var p = Paint(SKColors.White);
@@ -63,6 +66,35 @@ internal static class TracingParts
             using var path = build.Detach();
             using var p = Paint(SKColors.White);
             c.DrawPath(path, p);
+        }));
+    }
+
+    // the two tool icons the colouring studio has no picture for, in the style of its round tool buttons
+    static void WriteToolIcons(GeneratedFiles output)
+    {
+        output.WritePng(Pen, Draw(160, 160, c =>
+        {
+            using var disc = Paint(new SKColor(0x4D, 0xAB, 0xF7));
+            c.DrawCircle(80, 80, 74, disc);
+            using var build = new SKPathBuilder();
+            build.AddPoly([new(48, 124), new(56, 96), new(104, 36), new(124, 52), new(76, 112)], true);
+            using var body = build.Detach();
+            using var wood = Paint(new SKColor(0xFF, 0xD4, 0x3B));
+            using var ink = Paint(new SKColor(0x3D, 0x3B, 0x8E), 6f);
+            c.DrawPath(body, wood);
+            c.DrawPath(body, ink);
+        }));
+        output.WritePng(Eraser, Draw(160, 160, c =>
+        {
+            using var disc = Paint(new SKColor(0x9C, 0x36, 0xB5));
+            c.DrawCircle(80, 80, 74, disc);
+            using var build = new SKPathBuilder();
+            build.AddPoly([new(40, 100), new(84, 44), new(124, 76), new(80, 124)], true);
+            using var block = build.Detach();
+            using var pink = Paint(new SKColor(0xF7, 0x83, 0xAC));
+            using var ink = Paint(new SKColor(0x3D, 0x3B, 0x8E), 6f);
+            c.DrawPath(block, pink);
+            c.DrawPath(block, ink);
         }));
     }
 
