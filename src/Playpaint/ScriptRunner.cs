@@ -100,6 +100,11 @@ internal sealed class ScriptRunner
                 input.Drag(box.WindowToScreen(from), box.WindowToScreen(to), duration);
                 waitingFor = InputPlayed;
                 return ScriptState.Running;
+            case "drag-path" when args.Length >= 5 && args.Length % 2 == 1 && Number(args[^1]) is { } pathSeconds and >= 0:
+                if (PathPoints(args[..^1]) is not { } points) return Fail(line);
+                input.DragPath(points, pathSeconds);
+                waitingFor = InputPlayed;
+                return ScriptState.Running;
             case "screenshot" when args.Length >= 1:
                 return Screenshot(string.Join(' ', args));
             case "quit" when args.Length == 0:
@@ -148,6 +153,19 @@ internal sealed class ScriptRunner
         if (Camera.main is not { } camera) return null;
         var p = camera.WorldToScreenPoint(node.Position);
         return new Vector2(p.X, p.Y);
+    }
+
+    // window points X1 Y1 X2 Y2 … as screen points; null when one is not a number
+    Vector2[]? PathPoints(string[] coordinates)
+    {
+        var box = letterbox();
+        var points = new Vector2[coordinates.Length / 2];
+        for (var i = 0; i < points.Length; i++)
+        {
+            if (Point(coordinates[2 * i], coordinates[2 * i + 1]) is not { } p) return null;
+            points[i] = box.WindowToScreen(p);
+        }
+        return points;
     }
 
     Progress InputPlayed() => input.IsIdle ? Progress.Done : Progress.Pending;

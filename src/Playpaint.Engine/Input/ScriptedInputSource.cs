@@ -25,6 +25,13 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Finger 0 goes down at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="seconds"/>, then comes up.</summary>
     public void Drag(Vector2 from, Vector2 to, float seconds) => queue.Enqueue(new Gesture(from, to, Math.Max(0f, seconds)));
 
+    /// <summary>Drags the primary finger through <paramref name="points"/> (at least two) at constant speed over <paramref name="seconds"/>.</summary>
+    public void DragPath(IReadOnlyList<Vector2> points, float seconds)
+    {
+        if (points.Count < 2) return;
+        queue.Enqueue(new Gesture(points[0], points[^1], Math.Max(0f, seconds)) { Path = [.. points] });
+    }
+
     /// <summary>Turns the wheel in the next frame.</summary>
     public void Scroll(float delta) => wheel += delta;
 
@@ -53,16 +60,32 @@ public sealed class ScriptedInputSource : IInputSource
         if (g.Frames > 0) g.Elapsed += deltaTime;
         g.Frames++;
         var t = g.Seconds <= 0f ? 1f : Math.Min(1f, g.Elapsed / g.Seconds);
-        var pos2 = Vector2.Lerp(g.From, g.To, t);
+        var pos2 = g.Path is { } path ? Along(path, t) : Vector2.Lerp(g.From, g.To, t);
         contacts.Add(new Contact(0, pos2));
         HoverPosition = pos2;
         if (t >= 1f && g.Frames >= 2 || g.Seconds <= 0f) g.Released = true;
         return w;
     }
 
+    // the point a share t of the way along a polyline, by length
+    static Vector2 Along(Vector2[] path, float t)
+    {
+        var total = 0f;
+        for (var i = 1; i < path.Length; i++) total += Vector2.Distance(path[i - 1], path[i]);
+        var goal = total * t;
+        for (var i = 1; i < path.Length; i++)
+        {
+            var d = Vector2.Distance(path[i - 1], path[i]);
+            if (goal <= d && d > 0f) return Vector2.Lerp(path[i - 1], path[i], goal / d);
+            goal -= d;
+        }
+        return path[^1];
+    }
+
     sealed class Gesture(Vector2 from, Vector2 to, float seconds)
     {
         public readonly Vector2 From = from, To = to;
+        public Vector2[]? Path;
         public readonly float Seconds = seconds;
         public float Elapsed;
         public int Frames;

@@ -132,8 +132,7 @@ public static partial class TracingScene
             gm.Back();
         }, TopLeft);
         Ui.Button(bar, nameof(LineDrawer.Undo), "ui/btn_undo.png", new Vector2(190, y), new Vector2(ButtonSize, ButtonSize), drawer.Undo, TopLeft);
-        var redo = Ui.Button(bar, nameof(LineDrawer.Redo), "ui/btn_undo.png", new Vector2(300, y), new Vector2(ButtonSize, ButtonSize), drawer.Redo, TopLeft);
-        redo.Node.LocalScale = new Vector3(-1f, 1f, 1f);
+        Ui.Button(bar, nameof(LineDrawer.Redo), "tracing/parts/btn_redo.png", new Vector2(300, y), new Vector2(ButtonSize, ButtonSize), drawer.Redo, TopLeft);
         Ui.Button(bar, nameof(LineDrawer.ClearAll), "ui/btn_trash.png", new Vector2(-300, y), new Vector2(ButtonSize, ButtonSize), drawer.ClearAll, TopRight);
         Ui.Button(bar, nameof(LineDrawer.SetZoomTool), "ui/tool_zoom.png", new Vector2(-190, y), new Vector2(ButtonSize, ButtonSize), drawer.SetZoomTool, TopRight);
         Ui.Button(bar, nameof(LineDrawer.ShowShareSavePanel), "ui/btn_done.png", new Vector2(-62, y), new Vector2(ButtonSize, ButtonSize), drawer.ShowShareSavePanel, TopRight);
@@ -293,10 +292,10 @@ public static partial class TracingScene
     {
         var panel = Ui.Panel(root, "ShowSharePanel", "ui/panel_share.png", null, drawer.HideShareSavePanel);
         var card = Ui.CardOf(panel);
-        var frame = Ui.Place(new Node("ShareFrame", card).AddComponent<RectTransform>(), new Vector2(0, 40), new Vector2(480, 460));
+        var frame = Ui.Place(new Node("ShareFrame", card).AddComponent<RectTransform>(), new Vector2(0, 20), new Vector2(400, 380));
         var display = new Node("MyWorkDisplay", frame.Node).AddComponent<Image>();
         display.raycastTarget = false;
-        Ui.Place(display.rectTransform, Vector2.Zero, new Vector2(480, 460));
+        Ui.Place(display.rectTransform, Vector2.Zero, new Vector2(400, 380));
         var fit = frame.Node.AddComponent<TracingScaleToFitParent>();
         fit.padding = Vector2.Zero;
         drawer.ParentMyWorkDisplay = display.rectTransform;

@@ -49,7 +49,7 @@ public sealed partial class LineDrawer : Behaviour
     public Node? OnFinishColoringEfect;
 
     // settings
-    public int Sensitivity = 110;
+    public int Sensitivity = 150;
     public Gradient gradient = new();
     public float spacing = 0.2f;
     public float curveResolutionFactor = 100f;

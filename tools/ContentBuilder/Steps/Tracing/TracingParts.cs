@@ -12,10 +12,12 @@ internal static class TracingParts
     public const string Sparkle = TracingStep.Folder + "/parts/sparkle.png";
     public const string Pen = TracingStep.Folder + "/parts/tool_pen.png";
     public const string Eraser = TracingStep.Folder + "/parts/tool_eraser.png";
+    public const string Redo = TracingStep.Folder + "/parts/btn_redo.png";
 
     public static void Write(GeneratedFiles output)
     {
         WriteToolIcons(output);
+        WriteRedo(output);
         output.WritePng(Dot, Draw(128, 128, c =>
         {
             using var p = Paint(SKColors.White);
@@ -95,6 +97,18 @@ internal static class TracingParts
             using var ink = Paint(new SKColor(0x3D, 0x3B, 0x8E), 6f);
             c.DrawPath(block, pink);
             c.DrawPath(block, ink);
+        }));
+    }
+
+    // the undo button mirrored; the interface step has written it already
+    static void WriteRedo(GeneratedFiles output)
+    {
+        using var undo = SKImage.FromEncodedData(Path.Combine(output.AssetsDir, "ui", "btn_undo.png"));
+        if (undo == null) return;
+        output.WritePng(Redo, Draw(undo.Width, undo.Height, c =>
+        {
+            c.Scale(-1f, 1f, undo.Width / 2f, 0f);
+            c.DrawImage(undo, 0f, 0f, SKSamplingOptions.Default, null);
         }));
     }
 
