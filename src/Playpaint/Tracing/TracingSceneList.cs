@@ -51,9 +51,9 @@ public static partial class TracingScene
         var bar = Bar(list, "ListTopBar", top: true, TopBarHeight);
         var y = -TopBarHeight / 2f;
         Ui.Button(bar, nameof(TracingGameManager.BackToCategoriesPage), "ui/btn_home.png", new Vector2(70, y), new Vector2(ButtonSize, ButtonSize), gm.BackToCategoriesPage, TopLeft);
-        Ui.Label(bar, "Title", "Tracing", 56, new Vector2(-40, y), new Vector2(300, 80), anchor: new Vector2(0.5f, 1f));
-        Ui.Button(bar, nameof(TracingGameManager.PrivacyPolicy), "ui/btn_privacy.png", new Vector2(-180, y), new Vector2(84, 84), gm.PrivacyPolicy, TopRight);
-        Ui.Button(bar, nameof(TracingGameManager.ContactUs), "ui/btn_contact.png", new Vector2(-76, y), new Vector2(84, 84), gm.ContactUs, TopRight);
+        // the wallet's coin counter sits at the top right, so the grown-ups' links stay left
+        Ui.Button(bar, nameof(TracingGameManager.PrivacyPolicy), "ui/btn_privacy.png", new Vector2(180, y), new Vector2(84, 84), gm.PrivacyPolicy, TopLeft);
+        Ui.Button(bar, nameof(TracingGameManager.ContactUs), "ui/btn_contact.png", new Vector2(278, y), new Vector2(84, 84), gm.ContactUs, TopLeft);
 
         var tabs = catalogue.categoryInfos;
         for (var i = 0; i < tabs.Count; i++)
@@ -102,7 +102,7 @@ public static partial class TracingScene
         var bar = Bar(safe, "TracingGamePlay", top: true, TopBarHeight);
         var y = -TopBarHeight / 2f;
         Ui.Button(bar, nameof(TracingGameManager.Back), "ui/btn_back.png", new Vector2(70, y), new Vector2(ButtonSize, ButtonSize), gm.Back, TopLeft);
-        Ui.Button(bar, nameof(TracingGameManager.Restart), "ui/btn_replay.png", new Vector2(-70, y), new Vector2(ButtonSize, ButtonSize), gm.Restart, TopRight);
+        Ui.Button(bar, nameof(TracingGameManager.Restart), "ui/btn_replay.png", new Vector2(190, y), new Vector2(ButtonSize, ButtonSize), gm.Restart, TopLeft);
         bar.SetActive(false);
         return bar;
     }
