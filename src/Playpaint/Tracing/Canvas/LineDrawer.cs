@@ -83,7 +83,10 @@ public sealed partial class LineDrawer : Behaviour
     public bool Ready => ready;
 
     /// <inheritdoc />
-    protected override void Awake() => Instance ??= this;
+    protected override void Awake()
+    {
+        if (Instance is not { Node.IsAlive: true } first || first.World != World) Instance = this;
+    }
 
     /// <inheritdoc />
     protected override void OnDestroy()

@@ -65,7 +65,8 @@ public sealed partial class TracingGameManager : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (Instance is not { IsActiveAndEnabled: true }) Instance = this;
+        // a controller left in a world that is no longer running does not count as living
+        if (Instance is not { IsActiveAndEnabled: true } live || live.World != World) Instance = this;
     }
 
     /// <inheritdoc />
