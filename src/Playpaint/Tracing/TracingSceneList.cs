@@ -86,7 +86,7 @@ public static partial class TracingScene
         var lockBadge = Ui.Picture(root, "LockedCoinIcon", "ui/coin_badge.png", new Vector2(0, 24), new Vector2(150, 60), new Vector2(0.5f, 0f));
         lockBadge.raycastTarget = false;
         cell.LockedCoinIcon = lockBadge.Node;
-        cell.PriceText = Ui.Label(lockBadge.Node, "PriceText", "0", 34, new Vector2(18, 0), new Vector2(90, 50), colour: Color.white);
+        cell.PriceText = Ui.Label(lockBadge.Node, "PriceText", "0", 34, new Vector2(18, 0), new Vector2(90, 50));
         var badge = Ui.Picture(root, "adIcon", "ui/icon_cross_promo.png", new Vector2(-30, -30), new Vector2(60, 60), TopRight);
         badge.raycastTarget = false;
         cell.adIcon = badge.Node;

@@ -82,6 +82,7 @@ public sealed class TracingWindowTests(WindowFixture window) : IDisposable
 
         // a second picture without leaving the scene
         rig.Manager.Back();
+        Assert.False(drawer.canvasSprite.Node.ActiveSelf);
         rig.Seconds(3.2f);
         var again = rig.OpenForColouring("Shapes", "Circle");
         Assert.Same(drawer, again);

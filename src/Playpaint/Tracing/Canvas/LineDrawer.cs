@@ -145,6 +145,8 @@ public sealed partial class LineDrawer : Behaviour
         LargeArea = null;
         ClearUndoRedoStacks();
         canvasSprite.texture = null;
+        canvasSprite.Node.SetActive(false);
+        MyWorkDisplay.sprite?.Dispose();
         MyWorkDisplay.sprite = null;
     }
 
