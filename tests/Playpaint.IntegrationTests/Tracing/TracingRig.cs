@@ -15,9 +15,10 @@ internal sealed class TracingRig : IDisposable
     readonly AppFolders previousFolders = AppFolders.Current;
     readonly IPreferenceStore previousStore = PlayerPrefs.Store;
 
-    public TracingRig(WindowFixture window)
+    public TracingRig(WindowFixture window, string crossPromo = "")
     {
         this.window = window;
+        Globale.adInfo = crossPromo;
         Folder = Directory.CreateTempSubdirectory("playpaint-tracing-").FullName;
         AppFolders.Current = AppFolders.Resolve(Folder);
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(Folder);
@@ -151,6 +152,7 @@ internal sealed class TracingRig : IDisposable
 
     public void Dispose()
     {
+        Globale.Reset();
         AppFolders.Current = previousFolders;
         PlayerPrefs.Store = previousStore;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }

@@ -1,6 +1,7 @@
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.UI;
+using Playpaint.Rewards;
 using Playpaint.Shell;
 using Playpaint.Tracing;
 
@@ -69,6 +70,31 @@ public sealed class TracingHomeTests : IDisposable
         gm.ShowRateUsPanel();
         Assert.False(gm.RateUsPanel.ActiveSelf);
         world.Step();
+    }
+
+    [Fact]
+    public void UnlockingACellWithCoins_WritesItsEntryWithATrailingBar_AndOpensTheLock()
+    {
+        var world = new World(new FixedClock(0.02f));
+        CoinsManager.instance = null;
+        var wallet = CoinsManager.Create();
+        world.Step();
+        var cell = new Node("image 7").AddComponent<TrtacingSetImage>();
+        cell.image = new Node("Preview", cell.Node).AddComponent<Image>();
+        cell.AdsDisplay = new Node("AdsDisplay", cell.Node).AddComponent<Image>();
+        cell.LockedCoinIcon = new Node("Lock", cell.Node);
+        cell.PriceText = new Node("Price", cell.Node).AddComponent<Text>();
+        cell.adIcon = new Node("Badge", cell.Node);
+        cell.LoadingDisplay = new Node("Loading", cell.Node);
+        cell.Set("Cat", "Shapes", null, true, "40");
+        var before = wallet.CurrentScore;
+
+        cell.OnPointerClick(null!);
+        Assert.Equal(before - 40, wallet.CurrentScore);
+        Assert.Equal("Shapes_Cat|", PlayerPrefs.GetString(PrefKeys.TracingUnlockedList));
+        Assert.False(cell.LockedByCoins);
+        Assert.False(cell.LockedCoinIcon.ActiveSelf);
+        CoinsManager.instance = null;
     }
 
     [Theory]
