@@ -38,7 +38,7 @@ public static partial class TracingScene
         FrameCaptureCamera(cameras.Capture, gm);
 
         BuildCanvasArea(drawer, view, gm.ImageArea);
-        drawer.TopBanner = BuildColoringTop(drawer, view, gm);
+        drawer.TopBanner = BuildColoringTop(drawer, view);
         drawer.BottomBanner = BuildColoringBottom(drawer, view);
         drawer.Effect = Burst;
         BuildSharePanel(drawer, root);
@@ -121,16 +121,12 @@ public static partial class TracingScene
         zoom.SetAllowZoom(false);
     }
 
-    static RectTransform BuildColoringTop(LineDrawer drawer, Node view, TracingGameManager gm)
+    static RectTransform BuildColoringTop(LineDrawer drawer, Node view)
     {
         var bar = Bar(view, "TopBanner", top: true, TopBarHeight);
         Ui.Backdrop(bar, "TopBannerBackdrop", null, Color.FromHex("#FFF6E5"));
         var y = -TopBarHeight / 2f;
-        Ui.Button(bar, "Back", "ui/btn_back.png", new Vector2(62, y), new Vector2(ButtonSize, ButtonSize), () =>
-        {
-            TracingSoundManager.instance?.PlaySfx(TracingSoundManager.Sound.Close);
-            gm.Back();
-        }, TopLeft);
+        Ui.Button(bar, nameof(LineDrawer.Back), "ui/btn_back.png", new Vector2(62, y), new Vector2(ButtonSize, ButtonSize), drawer.Back, TopLeft);
         Ui.Button(bar, nameof(LineDrawer.Undo), "ui/btn_undo.png", new Vector2(190, y), new Vector2(ButtonSize, ButtonSize), drawer.Undo, TopLeft);
         Ui.Button(bar, nameof(LineDrawer.Redo), "tracing/parts/btn_redo.png", new Vector2(300, y), new Vector2(ButtonSize, ButtonSize), drawer.Redo, TopLeft);
         Ui.Button(bar, nameof(LineDrawer.ClearAll), "ui/btn_trash.png", new Vector2(-300, y), new Vector2(ButtonSize, ButtonSize), drawer.ClearAll, TopRight);

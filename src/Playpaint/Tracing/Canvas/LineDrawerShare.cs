@@ -31,6 +31,13 @@ public sealed partial class LineDrawer
         ShowSharePanel.SetActive(true);
     }
 
+    /// <summary>Back to the picture list.</summary>
+    public void Back()
+    {
+        PlaySfx(TracingSoundManager.Sound.Close);
+        TracingGameManager.Instance?.Back();
+    }
+
     /// <summary>Closes the share panel.</summary>
     public void HideShareSavePanel() => ShowSharePanel.SetActive(false);
 
