@@ -167,8 +167,8 @@ public sealed partial class TracingGameManager
     public void RateUs()
     {
         TracingSoundManager.instance?.PlaySfx(TracingSoundManager.Sound.Click);
-        OpenStorePage(visit.PackageId);
-        PlayerPrefs.SetInt(PrefKeys.RateUs, 0);
+        // stored once the grown-up has passed the gate and the store page opened
+        OpenStorePage(visit.PackageId, () => PlayerPrefs.SetInt(PrefKeys.RateUs, 0));
         RateUsPanel.SetActive(false);
     }
 
@@ -188,24 +188,27 @@ public sealed partial class TracingGameManager
     }
 
     /// <summary>Opens an app's store page; a malformed id is logged and not opened.</summary>
-    public void OpenStorePage(string packageId)
+    public void OpenStorePage(string packageId, Action? opened = null)
     {
         if (!PackageId.IsValid(packageId))
         {
             Log.Warn($"Store page not opened: bad package id \"{packageId.ReplaceLineEndings(" ")}\"");
             return;
         }
-        OpenExternal("market://details?id=" + packageId);
+        OpenExternal("market://details?id=" + packageId, opened);
     }
 
-    /// <summary>Every link that leaves the app goes through here.</summary>
-    public void OpenExternal(string url)
+    /// <summary>Every link that leaves the app goes through here, past the grown-up gate.</summary>
+    public void OpenExternal(string url, Action? opened = null)
     {
         if (url.Length == 0)
         {
             Log.Warn("Link not opened: no address is set");
             return;
         }
-        PlatformServices.UrlOpener.Open(url);
+        GrownUpGate.Ask(() =>
+        {
+            if (PlatformServices.UrlOpener.Open(url)) opened?.Invoke();
+        });
     }
 }
