@@ -1,4 +1,6 @@
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Platform;
+using Playpaint.Shell;
 
 namespace Playpaint.IntegrationTests.Tracing;
 
@@ -30,5 +32,19 @@ public sealed class TracingListTests(WindowFixture window) : IDisposable
         gm.LoadCategory(0);
         rig.Until(() => gm.CategoryShown == 0 && gm.Visibility.Items.Count > 0, "the letters never showed again");
         Assert.Equal(pooled, gm.pooledImages.Count);
+    }
+
+    [Fact]
+    public void RatingTheApp_WaitsForTheGrownUpGate()
+    {
+        var gm = rig.Manager;
+        gm.RateUsPanel.SetActive(true);
+        rig.TapNode(nameof(gm.RateUs));
+        Assert.True(GrownUpGate.instance is { IsOpen: true }, "the gate did not open");
+        Assert.False(gm.RateUsPanel.ActiveSelf);
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.RateUs));
+        rig.TapNode("CloseGate");
+        Assert.False(GrownUpGate.instance!.IsOpen);
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.RateUs));
     }
 }

@@ -42,7 +42,7 @@ internal sealed class TracingRig : IDisposable
 
     public void TapNode(string name)
     {
-        var node = World.SceneManager.ActiveScene.Find(name, activeOnly: true);
+        var node = World.SceneManager.Find(name, activeOnly: true);
         Assert.True(node != null, $"no active node {name}");
         var rt = node!.GetComponent<RectTransform>()!;
         window.Input.Tap(node.LocalToWorldPoint(rt.rect.center));
