@@ -171,6 +171,26 @@ public sealed class DrawMeshLineTests : IDisposable
     }
 
     [Fact]
+    public void Restart_GoesBackToTheFirstStroke_FromTheSecond()
+    {
+        Stroke(3);
+        var second = Stroke(3, y: 3f);
+        Begin();
+        for (var k = 0; k < 3; k++) Reach(k);
+        for (var i = 0; i < 600 && !(picture.Level == 1 && picture.CanDraw); i++) world.Step();
+        Reach(0f, 3f);
+        picture.Restart();
+        Assert.Equal(0, picture.Level);
+        Assert.Equal(0, picture.index);
+        Assert.False(picture.CanDraw);
+        Assert.False(second.Node.ActiveSelf);
+        Assert.Same(root.GetChild(0).GetComponent<MeshLine>(), picture.meshLine);
+        for (var i = 0; i < 600 && !picture.CanDraw; i++) world.Step();
+        Assert.Equal(0f, picture.meshLine!.fillAmount);
+        Assert.True(root.GetChild(0).GetChild(0).ActiveSelf);
+    }
+
+    [Fact]
     public void APointOnNoSegment_IsLogged_AndCountsAsTheStart()
     {
         var line = Stroke(3);

@@ -107,6 +107,9 @@ public sealed class DrawMeshLine : Behaviour
         if (Settings.HandIndicator is { } hand) World.Tweener.KillTarget(hand);
         ResetCamera?.Invoke();
         foreach (var s in strokes) s.Node.SetActive(false);
+        // the first stroke takes the finger again once its start-up has shown the way
+        CanDraw = false;
+        StopPulse();
         Level = 0;
         SelectLevel(0);
     }
