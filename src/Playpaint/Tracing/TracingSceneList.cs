@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
 using Playpaint.Shell;
 
@@ -56,6 +57,8 @@ public static partial class TracingScene
         Ui.Button(bar, nameof(TracingGameManager.ContactUs), "ui/btn_contact.png", new Vector2(278, y), new Vector2(84, 84), gm.ContactUs, TopLeft);
 
         var tabs = catalogue.categoryInfos;
+        var images = new List<Image>();
+        Texture2D? on = TextureFiles.Load("ui/tab_on.png"), off = TextureFiles.Load("ui/tab_off.png");
         for (var i = 0; i < tabs.Count; i++)
         {
             var id = i;
@@ -63,8 +66,12 @@ public static partial class TracingScene
             var tab = Ui.Button(list, "Category " + i, "ui/tab_on.png", new Vector2(0, -TopBarHeight - TabBarHeight / 2f), new Vector2(210, 92), () =>
             {
                 TracingSoundManager.instance?.PlaySfx(TracingSoundManager.Sound.OpenCategory);
+                // the open category's tab is the lit one
+                for (var t = 0; t < images.Count; t++) images[t].sprite = t == id ? on : off;
                 gm.LoadCategory(id);
             }, new Vector2(x, 1f));
+            tab.Node.GetComponent<Image>()!.sprite = i == 0 ? on : off;
+            images.Add(tab.Node.GetComponent<Image>()!);
             Ui.Label(tab.Node, "Label", tabs[i].CategoryName, 40, Vector2.Zero, new Vector2(200, 80), colour: Color.white);
         }
     }
