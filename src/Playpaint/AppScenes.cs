@@ -19,6 +19,7 @@ internal static class AppScenes
         ActivityScenes.Register(world, HubActivity.DressUp, DressUp.DressUpScene.Name, DressUp.DressUpScene.Build);
         ActivityScenes.Register(world, HubActivity.MakeDress, MakeDressScene.Name, MakeDressScene.Build);
         ActivityScenes.Register(world, HubActivity.Laundry, LaundryScene.Name, LaundryScene.Build);
+        ActivityScenes.Register(world, HubActivity.Tracing, Tracing.TracingScene.Name, Tracing.TracingScene.Build);
         ImageManager.RegisterTemplate(world.Templates);
         HubTemplates.Register(world.Templates);
     }

@@ -23,12 +23,18 @@ public static partial class SoundBuilder
     private static partial Regex ClipName();
 
     /// <summary>Writes every clip the recipes name, leaves a clip it cannot make as it is, and removes clips no recipe names.</summary>
-    public static void Build(string assetsSrcDir, string assetsDir, Action<string> log)
+    public static void Build(string assetsSrcDir, string assetsDir, Action<string> log) =>
+        BuildBook(Path.Combine(assetsSrcDir, "sounds", "sounds.json"), Path.Combine(assetsDir, "sounds"), log);
+
+    /// <summary>
+    /// <see cref="Build"/> for one recipe file into one folder of its own (an activity's clips);
+    /// stale clips are removed from that folder only.
+    /// </summary>
+    public static void BuildBook(string recipesPath, string output, Action<string> log)
     {
-        var book = Read(Path.Combine(assetsSrcDir, "sounds", "sounds.json"), log);
+        var book = Read(recipesPath, log);
         if (book == null)
             return;
-        var output = Path.Combine(assetsDir, "sounds");
         Directory.CreateDirectory(output);
         var names = new HashSet<string>(StringComparer.Ordinal);
         var changed = 0;

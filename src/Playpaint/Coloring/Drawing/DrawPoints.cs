@@ -38,7 +38,10 @@ public static class DrawPoints
     /// from the second point of each window toward its third, which is not included; the first
     /// window also starts with its second point. Empty with fewer than four points.
     /// </summary>
-    public static List<Vector3> CreateCurve(IReadOnlyList<Vector3> controlPoints)
+    public static List<Vector3> CreateCurve(IReadOnlyList<Vector3> controlPoints) => CreateCurve(controlPoints, 3f);
+
+    /// <summary><see cref="CreateCurve(IReadOnlyList{Vector3})"/> with <paramref name="pointsPerUnit"/> curve points per unit of each window.</summary>
+    public static List<Vector3> CreateCurve(IReadOnlyList<Vector3> controlPoints, float pointsPerUnit)
     {
         var curve = new List<Vector3>();
         for (var i = 0; i + 3 < controlPoints.Count; i += 3)
@@ -56,7 +59,7 @@ public static class DrawPoints
                 Log.Warn($"Curve window of length {d} skipped, longer than {MaxWindowLength}");
                 continue;
             }
-            var step = 1f / (3f * d);
+            var step = 1f / (pointsPerUnit * d);
             if (!(step < 1f))
                 continue;
             var t = step;

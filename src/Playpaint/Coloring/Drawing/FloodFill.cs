@@ -32,6 +32,8 @@ public sealed class FloodFill
     readonly bool[] boolPixels;
     int lowestRow = int.MaxValue;
     int highestRow = int.MinValue;
+    int lowestColumn = int.MaxValue;
+    int highestColumn = int.MinValue;
 
     /// <summary>
     /// A fill over <paramref name="colors"/> (W·H pixels) of a picture of <paramref name="size"/>;
@@ -120,6 +122,8 @@ public sealed class FloodFill
             Array.Clear(boolPixels, lowestRow * w, (highestRow - lowestRow + 1) * w);
         lowestRow = int.MaxValue;
         highestRow = int.MinValue;
+        lowestColumn = int.MaxValue;
+        highestColumn = int.MinValue;
 
         LinearFill(x, y);
         while (ranges.Count > 0)
@@ -151,6 +155,13 @@ public sealed class FloodFill
         }
         WriteMask(into!);
     }
+
+    /// <summary>
+    /// The columns and rows the last fill marked, inclusive (MinX, MinY, MaxX, MaxY); null when it
+    /// marked nothing (a start on an outline pixel).
+    /// </summary>
+    public (int MinX, int MinY, int MaxX, int MaxY)? LastBounds =>
+        lowestRow <= highestRow ? (lowestColumn, lowestRow, highestColumn, highestRow) : null;
 
     // first unmarked column from..to on row y, or int.MaxValue
     int NextUnmarked(int y, int from, int to)
@@ -192,6 +203,8 @@ public sealed class FloodFill
             boolPixels.AsSpan(row + left, right - left + 1).Fill(true);
             lowestRow = Math.Min(lowestRow, y);
             highestRow = Math.Max(highestRow, y);
+            lowestColumn = Math.Min(lowestColumn, left);
+            highestColumn = Math.Max(highestColumn, right);
         }
         ranges.Push(new FloodFillRange(left, right, y));
     }
