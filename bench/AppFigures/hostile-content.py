@@ -51,7 +51,7 @@ def hostile_folder(folder):
     for category in categories[:4]:
         display = os.path.join(folder, "Dress", "Categories", "Display", category)
         os.makedirs(display, exist_ok=True)
-        for n in range(per - 600, per + 1):
+        for n in range(1, 201):
             target = os.path.join(display, f"{n}.png")
             if not os.path.exists(target):
                 os.link(huge, target)
@@ -82,9 +82,10 @@ def run(label, folder, content_host):
     with open(script, "w") as f:
         f.write("\n".join(SCRIPT) + "\n")
     started = time.time()
+    output = open(os.path.join(folder, f"{label}.out"), "w+")
     app = subprocess.Popen(["dotnet", APP, "--data-dir", data, "--mute", "--frame-stats", "--script", script,
                             "--content-host", content_host, "--log-file", log],
-                           stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True)
+                           stdout=output, stderr=subprocess.STDOUT, text=True)
     hub_at = None
     peak = 0.0
     while app.poll() is None:
@@ -94,7 +95,9 @@ def run(label, folder, content_host):
                 if "Scene active: Game" in f.read():
                     hub_at = time.time() - started
         time.sleep(0.05)
-    stats = next((line.strip() for line in app.stdout.read().splitlines() if line.startswith("frames")), "no frame figures")
+    output.seek(0)
+    stats = next((line.strip() for line in output.read().splitlines() if line.startswith("frames")), "no frame figures")
+    output.close()
     return hub_at, stats, peak, app.returncode
 
 
