@@ -61,8 +61,16 @@ internal static class PictureRequest
         var w = Math.Max(1, (int)(texture.width * scale));
         var h = Math.Max(1, (int)(texture.height * scale));
         Log.Info($"Picture {texture.name} is {texture.width}x{texture.height}; kept at {w}x{h}");
-        return TextureScales.ResizeTexture(texture, TextureScales.ImageFilterMode.Average, w, h);
+        var fitted = TextureScales.ResizeTexture(texture, TextureScales.ImageFilterMode.Average, w, h);
+        var pixels = (long)texture.width * texture.height;
+        texture.Dispose();
+        // a huge picture leaves a few hundred megabytes of decoded arrays behind: hand them back now, in the
+        // background, rather than let one after another grow the heap
+        if (pixels >= HugePixels) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        return fitted;
     }
+
+    const long HugePixels = 2048L * 2048;
 
     // a missing disk file is no news; a failed download is logged
     static async Task<Texture2D?> Decode(Task<WebResult> request, string name, bool downloaded)
