@@ -1,3 +1,4 @@
+using Playpaint.ByNumber;
 using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Hub;
@@ -13,6 +14,8 @@ internal static class AppScenes
         world.SceneManager.Register(SplashScene.Name, SplashScene.Build);
         world.SceneManager.Register(HubScene.Name, HubScene.Build);
         world.SceneManager.Register(ColoringScene.Name, ColoringScene.Build);
+        world.SceneManager.Register(HomeColoringNumberScene.Name, HomeColoringNumberScene.Build);
+        world.SceneManager.Register(MiniColoringNumberScene.Name, MiniColoringNumberScene.Build);
         ImageManager.RegisterTemplate(world.Templates);
         HubTemplates.Register(world.Templates);
     }

@@ -17,6 +17,13 @@ internal static partial class ByNumberStep
 {
     public const string Folder = "bynumber";
     public const string CataloguePath = "bynumber/catalogue.json";
+    // the number font (digits 0 to 9 in a row), the pattern over regions still to paint, the hint's hand and icons
+    static readonly (string Source, string Output, int Width, int Height)[] Extras =
+    [
+        ("digits.svg", "bynumber/digits.png", 600, 100), ("pattern.svg", "bynumber/pattern.png", 64, 64),
+        ("hand.svg", "bynumber/hand.png", 128, 128), ("check.svg", "bynumber/check.png", 128, 128),
+        ("btn_hint.svg", "bynumber/btn_hint.png", 128, 128),
+    ];
     public const int OutlineSize = 1280;
     public const int SpecialSize = 1024;
     public const int DisplaySize = 256;
@@ -60,6 +67,14 @@ internal static partial class ByNumberStep
             categories.Add(new CatalogueCategory(categories.Count, name, images));
         }
         context.Log($"Built {categories.Sum(c => c.Images.Count)} number pictures in {watch.ElapsedMilliseconds} ms");
+        foreach (var (source, output, w, h) in Extras)
+        {
+            using var art = SvgRasterizer.Load(Path.Combine(root, source), null, log);
+            if (art == null)
+                continue;
+            using var bitmap = SvgRasterizer.Render(art, w, h, SKColors.Transparent);
+            context.Output.WritePng(output, bitmap);
+        }
         var json = JsonSerializer.Serialize(new Catalogue(categories), new JsonSerializerOptions { WriteIndented = true, NewLine = "\n" });
         context.Output.WriteText(CataloguePath, json + "\n");
     }
