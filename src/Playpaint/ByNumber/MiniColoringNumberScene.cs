@@ -20,6 +20,8 @@ public static class MiniColoringNumberScene
 
     const float TopBarHeight = 132f;
     const float PaletteHeight = 170f;
+    /// <summary>How far the picture's centre sits above the screen's centre, in canvas units.</summary>
+    public const float PictureOffsetY = (PaletteHeight - TopBarHeight) / 2f;
     const float ButtonSize = 112f;
     static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
 
@@ -53,7 +55,7 @@ public static class MiniColoringNumberScene
     static void BuildPicture(ColoringManager gm, Node safe)
     {
         var scrollRt = Ui.Place(new Node("PictureScroll", safe).AddComponent<RectTransform>(),
-            new Vector2(0f, (PaletteHeight - TopBarHeight) / 2f), new Vector2(PictureSize, PictureSize));
+            new Vector2(0f, PictureOffsetY), new Vector2(PictureSize, PictureSize));
         scrollRt.Node.AddComponent<Image>().color = Color.clear;
         var scroll = scrollRt.Node.AddComponent<ScrollRect>();
         scroll.inertia = false;
@@ -72,7 +74,7 @@ public static class MiniColoringNumberScene
         gm.HighlightImage.raycastTarget = false;
         gm.HighlightImage.texture = TextureFiles.Load("bynumber/pattern.png");
         if (gm.HighlightImage.texture != null) gm.HighlightImage.texture.Repeat = true;
-        gm.HighlightImage.uvRect = new Rect(0f, 0f, 24f, 24f);
+        gm.HighlightImage.uvRect = new Rect(0f, 0f, 16f, 16f);
         gm.HighlightImage.color = new Color(0.85f, 0.85f, 1f, 0.9f);
 
         gm.OutlineImage = new Node("Outline", content.Node).AddComponent<Image>();

@@ -85,7 +85,7 @@ internal static partial class ByNumberStep
         try
         {
             var (width, height, shapes) = SvgShapeReader.Read(path, factory, log);
-            var (colors, regions) = RegionMaker.Make(width, shapes);
+            var (colors, regions) = RegionMaker.Make(width, height, shapes);
             var stem = $"{Folder}/{category}/";
             var files = new List<(string, byte[])> { (stem + image + "_bytes.bin", RegionFile.Write(width, height, colors, regions)) };
             using (var outline = OutlinePainter.Paint(regions, width, height, OutlineSize, SKColors.Transparent))

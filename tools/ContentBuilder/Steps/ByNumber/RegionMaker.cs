@@ -27,9 +27,12 @@ internal static class RegionMaker
     // a label fills this share of its inscribed circle's diameter (the square's diagonal stays inside)
     const double LabelShare = 0.7;
 
-    public static (List<string> Colors, List<Region> Regions) Make(int width, IReadOnlyList<PaintedShape> shapes)
+    public static (List<string> Colors, List<Region> Regions) Make(int width, int height, IReadOnlyList<PaintedShape> shapes)
     {
-        var pieces = VisiblePieces(shapes);
+        // only what lies on the picture can be seen and tapped
+        var frame = new GeometryFactory(Grid).ToGeometry(new Envelope(0, width, 0, height));
+        var clipped = shapes.Select(s => s with { Area = Snapped(s.Area, frame, SpatialFunction.Intersection) }).Where(s => !s.Area.IsEmpty).ToList();
+        var pieces = VisiblePieces(clipped);
         MergeSmall(pieces);
         var colors = new List<string>();
         var regions = new List<Region>();
