@@ -39,6 +39,13 @@ public sealed class ColorNumbersText : MeshGraphic
     /// <summary>One vertex of a glyph stream.</summary>
     public readonly record struct UIVertex(Vector3 position, Color color, Vector2 uv0);
 
+    /// <summary>Builds the labels' mesh into <paramref name="into"/> now.</summary>
+    public void BuildMesh(UIMesh into)
+    {
+        into.Clear();
+        OnPopulateMesh(into);
+    }
+
     /// <inheritdoc />
     protected override void OnPopulateMesh(UIMesh mesh)
     {

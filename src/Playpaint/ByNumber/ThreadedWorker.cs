@@ -37,30 +37,28 @@ public abstract class ThreadedWorker
     }
 
     /// <summary>Starts the thread.</summary>
+    public void Start() => new Thread(Run) { IsBackground = true, Name = GetType().Name }.Start();
+
+    /// <summary>The job itself, on the calling thread: what the worker thread runs.</summary>
     [SuppressMessage("Design", "CA1031", Justification = "a failing job reports its error instead of killing the process")]
-    public void Start()
+    public void Run()
     {
-        var thread = new Thread(() =>
+        var failure = "";
+        try
         {
-            var failure = "";
-            try
-            {
-                Begin();
-                while (!Stopping) DoWork();
-            }
-            catch (Exception e)
-            {
-                failure = e.Message + "\n" + e.StackTrace;
-            }
-            lock (stateLock)
-            {
-                error = failure;
-                stopped = true;
-            }
-            OnStopped?.Invoke();
-        })
-        { IsBackground = true, Name = GetType().Name };
-        thread.Start();
+            Begin();
+            while (!Stopping) DoWork();
+        }
+        catch (Exception e)
+        {
+            failure = e.Message + "\n" + e.StackTrace;
+        }
+        lock (stateLock)
+        {
+            error = failure;
+            stopped = true;
+        }
+        OnStopped?.Invoke();
     }
 
     /// <summary>Asks the work loop to end after the current step.</summary>
