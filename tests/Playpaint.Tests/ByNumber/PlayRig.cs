@@ -25,11 +25,11 @@ internal sealed class PlayRig : IDisposable
     public readonly SoundManager Sounds;
     public readonly CoinsManager Wallet;
 
-    public PlayRig(string category = "Toys", string image = "L4")
+    public PlayRig(string category = "Toys", string image = "L4", int coins = StartCoins)
     {
         AppFolders.Current = AppFolders.Resolve(Data.Path);
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(AppFolders.Current.PersistentDataPath);
-        PlayerPrefs.SetInt(PrefKeys.Score, StartCoins);
+        PlayerPrefs.SetInt(PrefKeys.Score, coins);
         PlatformServices.Random = new SystemRandom(5);
         AudioOutput.Use(new SilentAudioDevice());
         Globale.Reset();
