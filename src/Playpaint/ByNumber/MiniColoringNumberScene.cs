@@ -88,9 +88,9 @@ public static class MiniColoringNumberScene
         numbers.color = Ui.Ink;
         numbers.lineSpacing = 8f;
         numbers.LetterSpacing = 4f;
-        numbers.resizeTextMinSize = 8f;
+        numbers.resizeTextMinSize = 4f;
         numbers.resizeTextMaxSize = 40f;
-        numbers.MinSizeToShow = 0.8f;
+        numbers.MinSizeToShow = 0.4f;
         gm.NumbersText = numbers;
 
         var hand = Ui.Picture(content.Node, "Cursor", "bynumber/hand.png", Vector2.Zero, new Vector2(96f, 96f));

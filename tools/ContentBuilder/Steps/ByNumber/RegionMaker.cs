@@ -23,7 +23,7 @@ internal static class RegionMaker
     /// <summary>Half the outline's width in picture pixels: a label keeps clear of it.</summary>
     public const double OutlineHalfWidth = 3.0;
     /// <summary>Pieces whose largest inscribed circle is smaller than this radius (picture pixels) are joined to a neighbour.</summary>
-    public const double FingertipRadius = 10.0;
+    public const double FingertipRadius = 12.0;
     // a label fills this share of its inscribed circle's diameter (the square's diagonal stays inside)
     const double LabelShare = 0.7;
 
@@ -131,7 +131,8 @@ internal static class RegionMaker
         var largest = Polygons(area).MaxBy(p => p.Area)!;
         var circle = new MaximumInscribedCircle(largest, 0.5);
         var centre = circle.GetCenter().Coordinate;
-        var room = Math.Max(0, circle.GetRadiusLine().Length - OutlineHalfWidth);
+        // the circle is found to within a pixel and the label point is rounded to one: keep that much more room
+        var room = Math.Max(0, circle.GetRadiusLine().Length - OutlineHalfWidth - 1.5);
         var size = (int)Math.Floor(2 * room * LabelShare * FittedPictureUnits / width);
         return new Region(colorIndex, minX, minY, w, h, (int)Math.Round(centre.X), (int)Math.Round(centre.Y), size, vertices, indices, area);
     }
