@@ -1,5 +1,8 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Playpaint.Engine.Core;
 
 namespace Playpaint.ByNumber;
@@ -88,18 +91,51 @@ public sealed partial class DataLoader
         {
             var count = GetCount(8, "vertex");
             shape.vertices = new List<Vector2>(count);
-            for (var i = 0; i < count; i++)
+            if (!BitConverter.IsLittleEndian)
             {
-                var x = GetNextFloat();
-                shape.vertices.Add(new Vector2(x, GetNextFloat()));
+                for (var i = 0; i < count; i++)
+                {
+                    var x = GetNextFloat();
+                    shape.vertices.Add(new Vector2(x, GetNextFloat()));
+                }
+                return;
             }
+            // the file's pairs of little-endian floats are laid out as Vector2s already: one copy
+            CollectionsMarshal.SetCount(shape.vertices, count);
+            MemoryMarshal.Cast<byte, Vector2>(bytes.AsSpan(position, count * 8)).CopyTo(CollectionsMarshal.AsSpan(shape.vertices));
+            position += count * 8;
         }
 
         void ParseShapeTriangles(Shape shape)
         {
             var count = GetCount(4, "index");
             shape.triangles = new List<ushort>(count);
-            for (var i = 0; i < count; i++) shape.triangles.Add((ushort)GetNextInt());
+            if (!BitConverter.IsLittleEndian)
+            {
+                for (var i = 0; i < count; i++) shape.triangles.Add((ushort)GetNextInt());
+                return;
+            }
+            CollectionsMarshal.SetCount(shape.triangles, count);
+            KeepLow16Bits(MemoryMarshal.Cast<byte, int>(bytes.AsSpan(position, count * 4)), CollectionsMarshal.AsSpan(shape.triangles));
+            position += count * 4;
+        }
+
+        // each index keeps its low 16 bits, eight at a time where the processor can
+        static void KeepLow16Bits(ReadOnlySpan<int> source, Span<ushort> target)
+        {
+            var i = 0;
+            if (Vector128.IsHardwareAccelerated)
+            {
+                ref var from = ref MemoryMarshal.GetReference(source);
+                ref var to = ref MemoryMarshal.GetReference(target);
+                for (; i + 8 <= source.Length; i += 8)
+                {
+                    var low = Vector128.LoadUnsafe(ref from, (nuint)i);
+                    var high = Vector128.LoadUnsafe(ref from, (nuint)(i + 4));
+                    Vector128.Narrow(low, high).AsUInt16().StoreUnsafe(ref to, (nuint)i);
+                }
+            }
+            for (; i < source.Length; i++) target[i] = (ushort)source[i];
         }
 
         // a count is only believed when that many records of the given size still fit in the file
@@ -112,11 +148,8 @@ public sealed partial class DataLoader
             return count;
         }
 
-        int GetNextInt()
-        {
-            var value = BinaryPrimitives.ReadInt32LittleEndian(Next());
-            return value;
-        }
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        int GetNextInt() => BinaryPrimitives.ReadInt32LittleEndian(Next());
 
         float GetNextFloat() => BinaryPrimitives.ReadSingleLittleEndian(Next());
 
