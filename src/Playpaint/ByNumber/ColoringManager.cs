@@ -128,14 +128,18 @@ public sealed partial class ColoringManager : Behaviour, IScoreDisplay
         World.Quitting -= SaveOnQuit;
         CoinsManager.instance?.UnregisterDisplay(this);
         render?.Dispose();
+        OutlineImage.sprite?.Dispose();
+        SpecialImage.texture?.Dispose();
+        shown?.Dispose();
         if (instance == this) instance = null;
     }
 
+    // read for this visit only and freed with it: the pictures are large and a child opens many
     void LoadTextures()
     {
-        OutlineImage.sprite = TextureFiles.Load(picture.OutlineFile);
+        OutlineImage.sprite = LoadPicture(picture.OutlineFile);
         if (OutlineImage.sprite == null) Log.Error("Error Loading : " + picture.Resource);
-        var special = TextureFiles.Load(picture.SpecialFile);
+        var special = LoadPicture(picture.SpecialFile);
         if (special == null)
         {
             Log.Error("Error Loading : " + picture.SpecialResource);
@@ -143,6 +147,8 @@ public sealed partial class ColoringManager : Behaviour, IScoreDisplay
         }
         else SpecialImage.texture = special;
     }
+
+    static Texture2D? LoadPicture(string relative) => AssetFolder.Exists(relative) ? TextureFiles.LoadFile(AssetFolder.PathOf(relative)) : null;
 
     byte[]? ReadRegionFile()
     {
