@@ -12,7 +12,8 @@ namespace Playpaint.IntegrationTests.ByNumber;
 [Collection(WindowCollection.Name)]
 public sealed partial class PlayThroughTests : IDisposable
 {
-    const string Category = "Animals", Image = "L1";
+    // the smallest open picture, so the run stays short
+    const string Category = "Toys", Image = "L4";
     // the default window: the 720 x 1280 canvas shown at 0.75
     const int WindowWidth = 540, WindowHeight = 960;
     const float CanvasScale = 0.75f;
@@ -32,14 +33,14 @@ public sealed partial class PlayThroughTests : IDisposable
         var lines = new List<string>
         {
             "wait-scene Game", "wait 1", "tap-node ValiderPrivacyPolicy", "wait 1", "tap-node Day 1", "wait 4",
-            "tap-node ColorByNumber", "wait-scene HomeColoringNumber", "wait 1",
+            "tap-node ColorByNumber", "wait-scene HomeColoringNumber", "wait 1", $"tap-node Tab {Category}", "wait 0.5",
             $"tap-node {Image}", "wait-scene MiniColoringNumber", "wait 1.5",
             $"screenshot {Shot("start")}",
             "tap-node FindUncoloredShape", "wait 1",
             $"screenshot {Shot("zoom")}",
             // leaving with nothing painted writes nothing; the picture is opened again to play it
             "tap-node Back", "wait-scene HomeColoringNumber", "wait 1",
-            $"tap-node {Image}", "wait-scene MiniColoringNumber", "wait 1.5",
+            $"tap-node {Image}", "wait-scene MiniColoringNumber", "wait 1",
         };
         var taps = PlanTaps(model);
         for (var i = 0; i < taps.Count; i++)
@@ -62,15 +63,15 @@ public sealed partial class PlayThroughTests : IDisposable
         Assert.All(model.shapes.Where(s => s.colorIndex >= 0), s => Assert.Contains(s.id.ToString(CultureInfo.InvariantCulture), saved));
         Assert.True(File.Exists(Path.Combine(AppFolders.Resolve(data).PersistentDataPath, "MyCreation", $"{Category}_{Image}.png")));
 
-        // the sky: not its colour at the start (white under the pattern of the selected number), painted at the end and after reopening
+        // the first region: not its colour at the start (white under the pattern of the selected number), painted at the end and after reopening
         var sky = model.shapes.First(s => s.colorIndex >= 0);
         var skyColour = model.colors[sky.colorIndex].ToColor32();
-        var (x, y) = WindowPoint(model, sky.numberX + 40, sky.numberY);
-        Assert.False(Near(skyColour, Pixel(Shot("start"), x, y)), "the sky was painted before any tap");
-        Assert.True(Near(skyColour, Pixel(Shot("end"), x, y)), "the sky is not painted at the end");
-        Assert.True(Near(skyColour, Pixel(Shot("reopened"), x, y)), "the sky is not painted after reopening");
-        // the first home cell shows the saved work: the cat's body is orange, not the outline's white
-        var cell = Pixel(Shot("home"), 90, 330);
+        var (x, y) = WindowPoint(model, sky.numberX, sky.numberY);
+        Assert.False(Near(skyColour, Pixel(Shot("start"), x, y)), "the first region was painted before any tap");
+        Assert.True(Near(skyColour, Pixel(Shot("end"), x, y)), "the first region is not painted at the end");
+        Assert.True(Near(skyColour, Pixel(Shot("reopened"), x, y)), "the first region is not painted after reopening");
+        // the picture's home cell (the first of the second row) shows the saved work, not the outline's white
+        var cell = Pixel(Shot("home"), 90, 510);
         Assert.False(Near(Color.white.ToColor32(), cell), $"the home cell shows no saved work ({cell})");
     }
 

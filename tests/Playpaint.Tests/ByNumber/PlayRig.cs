@@ -71,7 +71,13 @@ internal sealed class PlayRig : IDisposable
     public ByNumberGameManager Home()
     {
         World.SceneManager.ActivateNow(HomeColoringNumberScene.Name);
-        for (var i = 0; i < 600 && ByNumberGameManager.Instance is not { IsReady: true }; i++) World.Step();
+        // saved work is read from disk by a task: give it real time
+        var limit = Environment.TickCount64 + 10_000;
+        while (ByNumberGameManager.Instance is not { IsReady: true } && Environment.TickCount64 < limit)
+        {
+            World.Step();
+            Thread.Sleep(1);
+        }
         Assert.True(ByNumberGameManager.Instance is { IsReady: true }, "the home did not finish its cells");
         return ByNumberGameManager.Instance!;
     }
