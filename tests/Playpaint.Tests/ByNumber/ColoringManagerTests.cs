@@ -88,6 +88,20 @@ public sealed class ColoringManagerTests
     }
 
     [Fact]
+    public void ClosingTheWindowMidPicture_KeepsTheProgressAndItsThumbnail()
+    {
+        using var rig = new PlayRig();
+        var gm = rig.Play();
+        var painted = gm.shapesData.shapes.First(s => s.colorIndex == 0);
+        PlayRig.Paint(gm, painted);
+
+        rig.World.Quit(TimeSpan.FromSeconds(5));
+
+        Assert.True(File.Exists(gm.Picture.ThumbnailPath));
+        Assert.Equal([painted.id], ProgressStore.Read(gm.Picture.ProgressKey));
+    }
+
+    [Fact]
     public void RestartThenLeave_DeletesTheProgressKey()
     {
         using var rig = new PlayRig();
