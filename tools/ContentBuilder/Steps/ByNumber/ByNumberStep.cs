@@ -89,14 +89,14 @@ internal static partial class ByNumberStep
             var stem = $"{Folder}/{category}/";
             var files = new List<(string, byte[])> { (stem + image + "_bytes.bin", RegionFile.Write(width, height, colors, regions)) };
             using (var outline = OutlinePainter.Paint(regions, width, height, OutlineSize, SKColors.Transparent))
-                files.Add((stem + image + ".png", PngEncoding.Encode(outline)));
+                files.Add((stem + image + ".png", PictureEncoding.Encode(outline)));
             using (var display = OutlinePainter.Paint(regions, width, height, DisplaySize, SKColors.White))
-                files.Add((stem + "display/" + image + ".png", PngEncoding.Encode(display)));
+                files.Add((stem + "display/" + image + ".png", PictureEncoding.Encode(display)));
             using var picture = SvgRasterizer.Load(path, null, log);
             if (picture == null)
                 return null;
             using var special = SvgRasterizer.Render(picture, SpecialSize, SpecialSize, SKColors.White);
-            files.Add((stem + image.Replace('L', 'S') + ".png", PngEncoding.Encode(special)));
+            files.Add((stem + image.Replace('L', 'S') + ".png", PictureEncoding.Encode(special)));
             return files;
         }
         catch (Exception e) when (e is InvalidDataException or FormatException or System.Xml.XmlException)
