@@ -44,6 +44,8 @@ public sealed partial class ColoringManager : Behaviour, IScoreDisplay
     public RectTransform ParentImage = null!;
     /// <summary>Where the palette buttons go.</summary>
     public RectTransform ColorsParent = null!;
+    /// <summary>The palette strip scrolling the buttons.</summary>
+    public ScrollRect ColorsScroll = null!;
     /// <summary>The palette's one-of-many group.</summary>
     public ToggleGroup ColorsGroup = null!;
     /// <summary>The pointing hand of the hint.</summary>

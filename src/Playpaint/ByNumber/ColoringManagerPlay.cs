@@ -73,6 +73,22 @@ public sealed partial class ColoringManager
         SelectedColor = color;
         SelectedNumber = index;
         foreach (var layer in Layers) layer.SelectedIndex = index;
+        if (index >= 0 && index < ColorsButton.Count) BringIntoView(ColorsButton[index]);
+    }
+
+    // the chosen colour is always in sight, also when it was chosen for the child
+    void BringIntoView(SetColor button)
+    {
+        Canvas.ForceUpdateCanvases();
+        var view = ColorsScroll.viewport;
+        var rt = button.Node.GetComponent<RectTransform>()!;
+        var centre = view.Node.WorldToLocal(button.Node.LocalToWorldPoint(rt.rect.center));
+        var margin = rt.rect.width;
+        var r = view.rect;
+        var shift = centre.X < r.x + margin ? r.x + margin - centre.X : centre.X > r.xMax - margin ? r.xMax - margin - centre.X : 0f;
+        if (shift == 0f) return;
+        ColorsScroll.StopMovement();
+        ColorsParent.anchoredPosition += new Vector2(shift, 0f);
     }
 
     /// <summary>The periodic hint: the hand moves to a region of the selected number still to paint.</summary>

@@ -155,6 +155,7 @@ public static class MiniColoringNumberScene
         colours.Node.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
         strip.content = colours;
         gm.ColorsParent = colours;
+        gm.ColorsScroll = strip;
         gm.ColorsGroup = colours.Node.AddComponent<ToggleGroup>();
     }
 
@@ -188,6 +189,7 @@ public static class MiniColoringNumberScene
         SceneReferences.Require(gm.ParentImage);
         SceneReferences.Require(gm.ColorsParent);
         SceneReferences.Require(gm.ColorsGroup);
+        SceneReferences.Require(gm.ColorsScroll);
         SceneReferences.Require(gm.Cursor);
         SceneReferences.Require(gm.GameOverPanel);
         SceneReferences.Require(gm.DisplayImage);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playpaint.ByNumber;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
@@ -36,6 +37,23 @@ public sealed class ColoringManagerTests
         rig.Wait(0.5f);
         Assert.True(gm.ColorsButton[0].Check.ActiveSelf);
         Assert.Equal(gm.ColorsButton[0].Count, gm.listColoredShape.Count);
+    }
+
+    [Fact]
+    public void AColourChosenForTheChild_IsScrolledIntoTheStrip()
+    {
+        using var rig = new PlayRig();
+        var gm = rig.Play();
+        var far = gm.ColorsButton.Count - 1;
+
+        foreach (var shape in gm.shapesData.shapes.Where(s => s.colorIndex >= 0 && s.colorIndex < far).ToList()) PlayRig.Paint(gm, shape);
+        rig.Wait(1f);
+
+        Assert.Equal(far, gm.SelectedNumber);
+        var view = gm.ColorsScroll.viewport;
+        var button = gm.ColorsButton[far].Node;
+        var centre = view.Node.WorldToLocal(button.LocalToWorldPoint(Vector2.Zero));
+        Assert.InRange(centre.X, view.rect.x, view.rect.xMax);
     }
 
     [Fact]
