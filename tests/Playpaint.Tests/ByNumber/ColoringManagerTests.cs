@@ -57,6 +57,25 @@ public sealed class ColoringManagerTests
     }
 
     [Fact]
+    public void TheWheelOverThePicture_ZoomsItAboutThePointer()
+    {
+        using var rig = new PlayRig();
+        var gm = rig.Play();
+        var other = gm.shapesData.shapes.First(s => s.colorIndex == 1);
+        var pointer = gm.ParentImage.Node.LocalToWorldPoint(gm.NumberPoint(other));
+        rig.TapScreen(pointer);
+        var under = gm.ParentImage.Node.WorldToLocal(pointer);
+
+        rig.Touches.Scroll(10f);
+        rig.World.Step();
+
+        Assert.Equal(2f, gm.ParentImage.Node.LocalScale.X, 3);
+        var now = gm.ParentImage.Node.LocalToWorldPoint(under);
+        Assert.Equal(pointer.X, now.X, 0);
+        Assert.Equal(pointer.Y, now.Y, 0);
+    }
+
+    [Fact]
     public void TapOnAnotherNumbersRegion_PaintsNothing()
     {
         using var rig = new PlayRig();
