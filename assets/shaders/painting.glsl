@@ -1,10 +1,11 @@
 #version 330
 // The paint layer's only brush. A stamp (a quad whose vertices carry alpha 0) lays a round,
 // soft-edged dab of colour, glitter or pattern, or an upright sticker, through the region mask
-// over what the layer holds. A full-layer pass ("_PaintMode" 1 on the uncoloured blit quad)
+// over what the layer holds. A full-layer pass ("_PaintMode" PAINT_FILL on the uncoloured blit quad)
 // rewrites the whole layer: its source inside the mask gets the paint, the rest stays as it is.
 // Positions are taken in canvas pixels (gl_FragCoord) so patterns and glitter tile seamlessly
-// across stamps and fills.
+// across stamps and fills. The mode numbers (PLAY_*, PAINT_*) are defined by the app when it
+// loads this program, from the same list the canvas sets them from.
 
 in vec2 fragTexCoord;
 in vec4 fragColor;
@@ -16,11 +17,13 @@ uniform sampler2D _StickerTex;
 uniform vec4 _Color;
 uniform vec4 _Size;              // canvas width, height in pixels
 uniform float _Offset;
-uniform float _PaintMode;        // 0 stamp, 1 full-layer fill
-uniform float _PlayMode;         // 0 glitter, 1 colour, 2 sticker, 4 pattern
+uniform float _PaintMode;        // PAINT_STAMP or PAINT_FILL
+uniform float _PlayMode;         // PLAY_GLITTER, PLAY_COLOUR, PLAY_STICKER or PLAY_PATTERN
 uniform float _Rotation;         // the glitter's grain, a new one for every pick of a glitter swatch
 
 out vec4 finalColor;
+
+bool playing(float mode) { return abs(_PlayMode - mode) < 0.5; }
 
 float hash(vec2 p)
 {
@@ -67,27 +70,27 @@ vec4 pattern(vec2 px)
 // the paint at a canvas pixel; alpha is its own coverage
 vec4 paint(vec2 px, vec2 quadUv)
 {
-    if (_PlayMode > 3.0) return pattern(px);
-    if (_PlayMode > 1.5) return texture(_StickerTex, quadUv);
-    if (_PlayMode > 0.5) return _Color;
+    if (playing(PLAY_PATTERN)) return pattern(px);
+    if (playing(PLAY_STICKER)) return texture(_StickerTex, quadUv);
+    if (playing(PLAY_COLOUR)) return _Color;
     return vec4(glitter(px), _Color.a);
 }
 
 void main()
 {
     vec2 px = gl_FragCoord.xy + vec2(_Offset);
-    bool pass = fragColor.a > 0.5 && _PaintMode > 0.5;
+    bool pass = fragColor.a > 0.5 && abs(_PaintMode - PAINT_FILL) < 0.5;
     if (pass)
     {
         float mask = regionMask(px);
         vec4 source = texture(_MainTex, fragTexCoord);
         // a sticker is a stamp, never a fill
-        vec4 p = _PlayMode > 1.5 && _PlayMode < 3.0 ? vec4(0.0) : paint(px, fragTexCoord);
+        vec4 p = playing(PLAY_STICKER) ? vec4(0.0) : paint(px, fragTexCoord);
         finalColor = vec4(mix(source.rgb, p.rgb, mask * p.a), 1.0);
         return;
     }
     float brush = 1.0;
-    if (_PlayMode < 1.5 || _PlayMode > 3.0)
+    if (!playing(PLAY_STICKER))
     {
         float r = length(fragTexCoord * 2.0 - 1.0);
         brush = 1.0 - smoothstep(0.72, 1.0, r);

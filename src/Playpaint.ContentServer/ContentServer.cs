@@ -44,7 +44,11 @@ public static class ContentServer
         var faults = new FaultInjector();
         RequestLog.Use(app, log);
         ContentEndpoints.Map(app, root, new CatalogueCredentials(options.CatalogueUserName, options.CataloguePassword), faults);
-        ControlEndpoint.Map(app, faults);
+        if (options.FaultControl)
+        {
+            ControlEndpoint.Map(app, faults);
+            log.LogWarning("Fault control is on: POST {Path}/fault changes what this server answers", ControlEndpoint.PathPrefix);
+        }
         return faults;
     }
 }

@@ -17,6 +17,9 @@ public sealed class ContentServerOptions
     /// <summary>Expected value of the catalogue request's "password" query key (a setting; empty refuses every catalogue request).</summary>
     public string CataloguePassword { get; set; } = "";
 
+    /// <summary>Maps "POST /_control/fault" for tests that inject faults from another process; off unless a setting turns it on.</summary>
+    public bool FaultControl { get; set; }
+
     /// <summary>Where the request log goes; null keeps an embedded server silent.</summary>
     public ILoggerFactory? LoggerFactory { get; set; }
 }

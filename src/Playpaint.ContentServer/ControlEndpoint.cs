@@ -5,7 +5,7 @@ namespace Playpaint.ContentServer;
 /// <summary>
 /// "POST /_control/fault?kind=K&amp;prefix=P[&amp;ms=N][&amp;status=N]" sets or clears a fault from another process,
 /// with K one of delay, status, abort, truncate, corrupt, clear (clear without a prefix clears all).
-/// Only loopback callers reach it; to anyone else it does not exist.
+/// It exists only when the server's options turn it on (tests do), and then only for loopback callers.
 /// </summary>
 internal static class ControlEndpoint
 {
@@ -21,7 +21,9 @@ internal static class ControlEndpoint
                 context.Response.StatusCode = StatusCodes.Status404NotFound;
                 return Task.CompletedTask;
             }
-            var error = Apply(context.Request.Query, faults);
+            string? error;
+            try { error = Apply(context.Request.Query, faults); }
+            catch (InvalidOperationException full) { error = full.Message; }
             context.Response.StatusCode = error == null ? StatusCodes.Status204NoContent : StatusCodes.Status400BadRequest;
             return error == null ? Task.CompletedTask : context.Response.WriteAsync(error);
         });

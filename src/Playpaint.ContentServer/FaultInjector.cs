@@ -5,11 +5,16 @@ namespace Playpaint.ContentServer;
 /// <summary>
 /// Faults that content responses suffer, each for the request paths starting with a prefix
 /// (ordinal, on the decoded path, e.g. "/Dress/" or "/Content/Cross Promo/3.png").
-/// One fault per prefix: setting another replaces it; the longest matching prefix wins.
+/// One fault per prefix: setting another replaces it; the longest matching prefix wins. At most
+/// <see cref="MaxFaults"/> prefixes are held, so a caller of the control path cannot grow it without bound.
 /// </summary>
 public sealed class FaultInjector
 {
+    /// <summary>How many prefixes can carry a fault at once.</summary>
+    public const int MaxFaults = 64;
+
     readonly ConcurrentDictionary<string, Fault> faults = new(StringComparer.Ordinal);
+    readonly Lock gate = new();
 
     /// <summary>Holds each response back for <paramref name="delay"/> before sending it normally.</summary>
     public void Delay(string pathPrefix, TimeSpan delay) => Set(pathPrefix, new Fault(FaultKind.Delay, Delay: delay));
@@ -56,6 +61,11 @@ public sealed class FaultInjector
     {
         if (string.IsNullOrEmpty(pathPrefix) || pathPrefix[0] != '/')
             throw new ArgumentException("a path prefix starts with '/'", nameof(pathPrefix));
-        faults[pathPrefix] = fault;
+        lock (gate)
+        {
+            if (faults.Count >= MaxFaults && !faults.ContainsKey(pathPrefix))
+                throw new InvalidOperationException($"at most {MaxFaults} faults are held; clear some first");
+            faults[pathPrefix] = fault;
+        }
     }
 }

@@ -9,6 +9,7 @@ var options = new ContentServerOptions
     ContentRoot = settings["ContentFolder"],
     CatalogueUserName = settings["CatalogueUserName"] ?? "",
     CataloguePassword = settings["CataloguePassword"] ?? "",
+    FaultControl = settings.GetValue<bool>("FaultControl"),
 };
 var app = builder.Build();
 ContentServer.Configure(app, options, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(ContentServer.LogCategory));

@@ -7,7 +7,7 @@ internal static partial class SafePath
 {
     const int MaxNameLength = 128;
 
-    [GeneratedRegex("^[A-Za-z0-9][A-Za-z0-9 ._-]*$")]
+    [GeneratedRegex(@"^[A-Za-z0-9][A-Za-z0-9 ._-]*\z")]
     private static partial Regex NamePattern();
 
     public static bool IsValidName(string? name) =>

@@ -13,8 +13,9 @@ internal static class AppScenes
     {
         world.SceneManager.Register(SplashScene.Name, SplashScene.Build);
         world.SceneManager.Register(HubScene.Name, HubScene.Build);
-        world.SceneManager.Register(ColoringScene.Name, ColoringScene.Build);
-        world.SceneManager.Register(HomeColoringNumberScene.Name, HomeColoringNumberScene.Build);
+        // an activity's scene: its hub button appears once this line is here
+        ActivityScenes.Register(world, HubActivity.Coloring, ColoringScene.Name, ColoringScene.Build);
+        ActivityScenes.Register(world, HubActivity.ColorByNumber, HomeColoringNumberScene.Name, HomeColoringNumberScene.Build);
         world.SceneManager.Register(MiniColoringNumberScene.Name, MiniColoringNumberScene.Build);
         ImageManager.RegisterTemplate(world.Templates);
         HubTemplates.Register(world.Templates);

@@ -14,12 +14,12 @@ internal sealed class FrameStats(int warmUpFrames = 30)
         if (++seen > warmUpFrames) times.Add(milliseconds);
     }
 
-    /// <summary>"frames N p50 X ms p95 Y ms p99 Z ms" over the recorded frames.</summary>
+    /// <summary>"frames N p50 X ms p95 Y ms p99 Z ms max W ms" over the recorded frames.</summary>
     public string Summary()
     {
         var sorted = times.Order().ToArray();
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames {sorted.Length} p50 {Percentile(sorted, 50):0.00} ms p95 {Percentile(sorted, 95):0.00} ms p99 {Percentile(sorted, 99):0.00} ms");
+            $"frames {sorted.Length} p50 {Percentile(sorted, 50):0.00} ms p95 {Percentile(sorted, 95):0.00} ms p99 {Percentile(sorted, 99):0.00} ms max {(sorted.Length == 0 ? 0 : sorted[^1]):0.00} ms");
     }
 
     // nearest rank

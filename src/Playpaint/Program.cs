@@ -18,6 +18,10 @@ var settings = AppSettings.Load(args);
 Log.Configure(settings.LogFile);
 var options = CommandLine.From(settings);
 AppFolders.Current = AppFolders.Resolve(settings.DataDir);
+// before anything writes: temporary files a killed run left behind
+AtomicFile.SweepLeftovers(AppFolders.Current.PersistentDataPath);
+AtomicFile.SweepLeftovers(AppFolders.Current.TemporaryCachePath);
+Playpaint.Hub.WorksFolderMove.Run();
 PlatformServices.Reachability = new DesktopReachability(settings.ContentHost);
 PlatformServices.Web = new HttpWebClient(new WebClientOptions { MaxBodyBytes = settings.MaxResponseBytes });
 AudioOutput.Muted = options.Mute;

@@ -128,4 +128,31 @@ public sealed class FaultInjectionTests : IClassFixture<ServedContent>
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
         Assert.Equal("2.5\n", await client.GetStringAsync("/Dress/Version.txt"));
     }
+
+    [Fact]
+    public async Task ControlEndpoint_TakesNoMoreThanItsCapOfFaults()
+    {
+        using var client = content.Client();
+        for (var i = 0; i < FaultInjector.MaxFaults; i++)
+            faults.Delay($"/held/{i}", TimeSpan.Zero);
+
+        using var refused = await client.PostAsync("/_control/fault?kind=abort&prefix=/one-more", null);
+        using var replaced = await client.PostAsync("/_control/fault?kind=abort&prefix=/held/0", null);
+
+        Assert.Equal(HttpStatusCode.BadRequest, refused.StatusCode);
+        Assert.Equal(HttpStatusCode.NoContent, replaced.StatusCode);
+        faults.Clear();
+    }
+
+    [Fact]
+    public async Task ControlEndpoint_DoesNotExistUnlessTurnedOn()
+    {
+        await using var plain = await ContentServer.StartAsync(new ContentServerOptions { ContentRoot = content.Root });
+        using var client = new HttpClient { BaseAddress = plain.BaseAddress };
+
+        using var response = await client.PostAsync("/_control/fault?kind=status&status=503&prefix=/", null);
+
+        Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
+        Assert.Equal("2.5\n", await client.GetStringAsync("/Dress/Version.txt"));
+    }
 }

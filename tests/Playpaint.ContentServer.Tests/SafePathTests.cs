@@ -31,6 +31,7 @@ public sealed class SafePathTests
     [InlineData(null)]
     [InlineData("name\0.png")]
     [InlineData("naïve.png")]
+    [InlineData("1.png\n")]
     public void UnsafeName_ResolvesToNothing(string? name)
     {
         Assert.Null(SafePath.Resolve(Root, "Dress", "Animals", name));

@@ -39,6 +39,7 @@ public sealed class ServedContent : IAsyncLifetime
             ContentRoot = Root,
             CatalogueUserName = UserName,
             CataloguePassword = Password,
+            FaultControl = true,
             LoggerFactory = LoggerFactory.Create(logging => logging.AddProvider(Log)),
         });
     }

@@ -103,4 +103,23 @@ public static class Log
 
     private static ILoggerFactory CreateFactory(LineLoggerProvider sink) =>
         LoggerFactory.Create(builder => builder.SetMinimumLevel(LogLevel.Debug).AddProvider(sink));
+
+    /// <summary>
+    /// <paramref name="text"/> from outside (a decoder's message about a file we were sent) with its
+    /// control characters written as escapes, so a NUL or a line break cannot cut or forge a log line.
+    /// </summary>
+    public static string Printable(string text)
+    {
+        if (!text.Any(char.IsControl))
+            return text;
+        var printable = new System.Text.StringBuilder(text.Length + 8);
+        foreach (var c in text)
+        {
+            if (char.IsControl(c))
+                printable.Append(@"\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+            else
+                printable.Append(c);
+        }
+        return printable.ToString();
+    }
 }

@@ -32,4 +32,11 @@ public interface IPreferenceStore
 
     /// <summary>Makes sure every change is on disk (changes are written as they happen; this retries a failed write).</summary>
     void Save();
+
+    /// <summary>
+    /// Holds back writes until the returned scope is disposed, then writes every change made
+    /// meanwhile in one atomic step: keys that belong together (coins and the day of a gift,
+    /// coins and an unlock) are on disk together or not at all. Scopes may nest.
+    /// </summary>
+    IDisposable Batch();
 }

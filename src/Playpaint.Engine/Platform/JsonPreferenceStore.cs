@@ -7,26 +7,39 @@ namespace Playpaint.Engine.Platform;
 /// <summary>
 /// Preference store kept in one JSON file. The file is an object whose members are the keys,
 /// each value tagged with its type: <c>{"Score": {"int": 5}, "SoundStatut": {"string": "True"}}</c>.
-/// Every change rewrites the file atomically, so nothing waits for <see cref="Save"/>.
-/// A file that cannot be read is moved aside and the store starts empty.
+/// Every change rewrites the file atomically, so nothing waits for <see cref="Save"/>; changes made
+/// inside a <see cref="Batch"/> reach the file together in one write. After each write the same
+/// bytes are kept beside the file as its last good copy: a file that cannot be read is moved aside
+/// and the store starts from that copy (or empty when there is none).
 /// </summary>
 public sealed class JsonPreferenceStore : IPreferenceStore
 {
     /// <summary>Name of the backing file in the persistent data folder.</summary>
     public const string FileName = "prefs.json";
 
+    /// <summary>Suffix of the last good copy kept beside the file.</summary>
+    public const string GoodCopySuffix = ".good";
+
     private const string IntTag = "int";
     private const string FloatTag = "float";
     private const string StringTag = "string";
 
     private readonly Dictionary<string, object> values;
+    private readonly Action<string, byte[]> writeFile;
     private bool unsaved;
+    private int batchDepth;
 
-    /// <summary>Opens (or starts) the store backed by <paramref name="filePath"/>.</summary>
-    public JsonPreferenceStore(string filePath)
+    /// <summary>
+    /// Opens (or starts) the store backed by <paramref name="filePath"/>. <paramref name="writeFile"/>
+    /// replaces the atomic file write, so tests can fail it at a chosen write.
+    /// </summary>
+    public JsonPreferenceStore(string filePath, Action<string, byte[]>? writeFile = null)
     {
         FilePath = Path.GetFullPath(filePath);
-        values = Load(FilePath);
+        this.writeFile = writeFile ?? ((path, bytes) => AtomicFile.WriteAllBytes(path, bytes));
+        values = Load(FilePath, out var recovered);
+        if (recovered)
+            Write();
     }
 
     /// <summary>The store backed by <see cref="FileName"/> in <paramref name="folder"/>.</summary>
@@ -34,6 +47,16 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     /// <summary>The backing file.</summary>
     public string FilePath { get; }
+
+    /// <summary>The last good copy of the backing file.</summary>
+    public string GoodCopyPath => FilePath + GoodCopySuffix;
+
+    /// <inheritdoc/>
+    public IDisposable Batch()
+    {
+        batchDepth++;
+        return new BatchScope(this);
+    }
 
     /// <inheritdoc/>
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -81,12 +104,25 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         Write();
     }
 
+    private void EndBatch()
+    {
+        if (--batchDepth == 0 && unsaved)
+            Write();
+    }
+
     private void Write()
     {
+        if (batchDepth > 0)
+        {
+            unsaved = true;
+            return;
+        }
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, Serialize(values));
+            var bytes = Serialize(values);
+            writeFile(FilePath, bytes);
             unsaved = false;
+            writeFile(GoodCopyPath, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -127,20 +163,46 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         return buffer.ToArray();
     }
 
-    private static Dictionary<string, object> Load(string path)
+    // the file, or its last good copy when the file is missing or broken (recovered is then true)
+    private static Dictionary<string, object> Load(string path, out bool recovered)
     {
+        recovered = false;
+        var goodCopy = path + GoodCopySuffix;
+        string? problem;
+        if (File.Exists(path))
+        {
+            var loaded = TryLoad(path, out problem);
+            if (loaded != null)
+                return loaded;
+            MoveAside(path, problem!);
+        }
+        if (!File.Exists(goodCopy))
+            return new Dictionary<string, object>(StringComparer.Ordinal);
+        var copy = TryLoad(goodCopy, out problem);
+        if (copy == null)
+        {
+            Log.Error($"Preferences copy {goodCopy} is not valid either ({problem}); starting empty");
+            return new Dictionary<string, object>(StringComparer.Ordinal);
+        }
+        Log.Warn($"Preferences recovered from the last good copy {goodCopy}");
+        recovered = true;
+        return copy;
+    }
+
+    private static Dictionary<string, object>? TryLoad(string path, out string? problem)
+    {
+        problem = null;
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         byte[] content;
         try
         {
-            if (!File.Exists(path))
-                return values;
             content = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            problem = e.Message;
             Log.Error($"Preferences could not be read from {path}: {e.Message}");
-            return values;
+            return null;
         }
 
         try
@@ -159,8 +221,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         }
         catch (JsonException e)
         {
-            MoveAside(path, e.Message);
-            return new Dictionary<string, object>(StringComparer.Ordinal);
+            problem = e.Message;
+            return null;
         }
     }
 
@@ -197,15 +259,27 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     private static void MoveAside(string path, string reason)
     {
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
         try
         {
-            File.Move(path, aside, overwrite: true);
-            Log.Error($"Preferences file {path} is not valid ({reason}); moved to {aside}, starting empty");
+            var aside = AtomicFile.MoveAside(path);
+            Log.Error($"Preferences file {path} is not valid ({reason}); moved to {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences file {path} is not valid ({reason}) and could not be moved aside ({e.Message}); starting empty");
+            Log.Error($"Preferences file {path} is not valid ({reason}) and could not be moved aside ({e.Message})");
+        }
+    }
+
+    private sealed class BatchScope(JsonPreferenceStore store) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended)
+                return;
+            ended = true;
+            store.EndBatch();
         }
     }
 }

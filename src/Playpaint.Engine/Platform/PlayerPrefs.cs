@@ -41,6 +41,9 @@ public static class PlayerPrefs
     /// <inheritdoc cref="IPreferenceStore.DeleteKey"/>
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
+    /// <inheritdoc cref="IPreferenceStore.Batch"/>
+    public static IDisposable Batch() => Store.Batch();
+
     /// <inheritdoc cref="IPreferenceStore.Save"/>
     public static void Save() => Store.Save();
 }

@@ -48,7 +48,7 @@ public static class ImageConversion
         }
         catch (Exception e)
         {
-            Log.Warn($"Image for {texture.name} cannot be decoded: {e.Message}");
+            Log.Warn($"Image for {texture.name} cannot be decoded: {Log.Printable(e.Message)}");
             return false;
         }
         if (texture.width != image.Width || texture.height != image.Height) texture.Reinitialize(image.Width, image.Height);

@@ -143,11 +143,8 @@ public sealed class ByNumberGameManager : Behaviour, IScoreDisplay
         DisablePanel.instance?.LoadScene(HubScene.Name, false, false);
     }
 
-    /// <summary>
-    /// Every store page this screen opens goes through here, so the grown-up gate can be put in
-    /// front of it in one place.
-    /// </summary>
-    public void OpenStorePage(string storeId) => StorePage.Open(storeId);
+    /// <summary>Every store page this screen opens goes through here: only past the grown-up gate.</summary>
+    public void OpenStorePage(string storeId) => GrownUpGate.Ask(() => StorePage.Open(storeId));
 
     /// <summary>Shows the container of tab <paramref name="index"/>.</summary>
     public void ShowCategory(int index)

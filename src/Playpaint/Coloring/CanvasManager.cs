@@ -63,6 +63,7 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
     public RectTransform? BottomSpacer, TopSpacer;
 
     Texture2D? ownedPicture;
+    ColoringVisit visit = null!;
 
     /// <inheritdoc />
     protected override void Awake() => instance = this;
@@ -70,6 +71,8 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
     /// <inheritdoc />
     protected override void Start()
     {
+        visit = ColoringVisit.FromShared();
+        drawManager.Begin(visit);
         if (CoinsManager.instance is { } wallet)
         {
             UpdateScore(wallet.CurrentScore);
@@ -93,31 +96,38 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
 
     IEnumerator<Wait> Init()
     {
-        if (Globale.isOnlineImage) yield return Wait.Run(LoadOnlineImageFromDisk(Globale.SelectedOnlineImageID));
+        if (visit.IsOnline) yield return Wait.Run(LoadOnlineImageFromDisk(visit.OnlineFileName));
         else yield return Wait.Run(LoadLocalImage());
 
         ResizeArea();
+        if (DrawImage.texture == null)
+        {
+            // no picture, no canvas: a blank canvas saved now would stand for the picture in the hub
+            DisablePanel.instance?.StopLoading();
+            yield break;
+        }
         FrameCameras();
         PreviewParent.LocalScale = Vector3.One;
         cameraZoom.Setup(ZoomInLimit, MainCanvas.rect.height / 2f);
         cameraDrag.Setup(CustomSize);
         InitialTools();
+        drawManager.Frame = WorkFrame.Fit(DrawImage.texture.width, DrawImage.texture.height, CustomSize.rect.size);
         drawManager.Setup();
     }
 
-    static ImageManager.Category? Category =>
-        ImageManager.instance?.Categories is { } all && Globale.SelectedCategoryID >= 0 && Globale.SelectedCategoryID < all.Count
-            ? all[Globale.SelectedCategoryID]
+    ImageManager.Category? Category =>
+        ImageManager.instance?.Categories is { } all && visit.CategoryID >= 0 && visit.CategoryID < all.Count
+            ? all[visit.CategoryID]
             : null;
 
     /// <summary>The built-in full-size picture, or the hub's thumbnail when it is missing.</summary>
     IEnumerator<Wait> LoadLocalImage()
     {
         var infos = Category?.imageInfos;
-        var info = infos != null && Globale.SelectedImageID >= 0 && Globale.SelectedImageID < infos.Count ? infos[Globale.SelectedImageID] : null;
+        var info = infos != null && visit.ImageID >= 0 && visit.ImageID < infos.Count ? infos[visit.ImageID] : null;
         if (info == null)
         {
-            Log.Error($"No picture {Globale.SelectedImageID} in category {Globale.SelectedCategoryID}");
+            Log.Error($"No picture {visit.ImageID} in category {visit.CategoryID}");
             yield break;
         }
         var path = AssetFolder.PathOf(info.FullImagePath);
@@ -132,7 +142,7 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
     {
         Log.Info("Load Online Image");
         var category = Category?.CategoryName ?? "";
-        if (!PictureAddresses.AreSafe("Online picture", category, fileName))
+        if (!PictureAddresses.AreSafeCategory("Online picture", category) || !PictureAddresses.AreSafe("Online picture", fileName))
         {
             FailedConnectionPanel?.SetActive(true);
             yield break;
@@ -273,7 +283,7 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
     static void BackToHub()
     {
         Globale.isColoring = true;
-        DisablePanel.instance?.LoadScene("Game", false, false);
+        DisablePanel.instance?.LoadScene(HubScene.Name, false, false);
     }
 
     /// <summary>Shows <paramref name="num"/> coins.</summary>

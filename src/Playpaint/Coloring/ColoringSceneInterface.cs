@@ -73,6 +73,7 @@ public static partial class ColoringScene
             () => CanvasManager.instance?.ShowCoinAdPanel(), TopLeft);
         Ui.Picture(coins.Node, "Coin", "ui/coin.png", new Vector2(-58, 0), new Vector2(56, 56)).raycastTarget = false;
         var score = Ui.Label(coins.Node, "Score", "0", 36, new Vector2(22, 0), new Vector2(110, 56));
+        ShrinkToFit.On(score);
 
         draw.UndoButton = Ui.Button(bar, "Undo", "ui/btn_undo.png", new Vector2(-324, y), new Vector2(ButtonSize, ButtonSize), draw.Undo, TopRight);
         Ui.Button(bar, "Clear", "ui/btn_trash.png", new Vector2(-200, y), new Vector2(ButtonSize, ButtonSize), draw.Clear, TopRight);

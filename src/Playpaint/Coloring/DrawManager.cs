@@ -110,6 +110,8 @@ public sealed partial class DrawManager : Behaviour
     public bool isDraging;
     /// <summary>The canvas is ready for input.</summary>
     public bool StarDrawing;
+    // the back button's save is being written; a second tap waits for it
+    bool leaving;
     /// <summary>The finish panel.</summary>
     public Node? SharePanel;
     /// <summary>The finish panel's picture.</summary>
@@ -140,7 +142,11 @@ public sealed partial class DrawManager : Behaviour
     /// <summary>The brush sizes of the size button, in order.</summary>
     public static readonly int[] BrushSizes = [25, 40, 70];
 
+    /// <summary>Where the picture sits on the canvas; works are kept at the picture's size through it.</summary>
+    public WorkFrame Frame;
+
     readonly StampBatch stamps = new();
+    ColoringVisit visit = new(0, 0, false, "");
 
     /// <summary>Stamps queued in this visit and the number of batches they went out in (frame figures and tests).</summary>
     internal StampBatch Stamps => stamps;
@@ -169,6 +175,11 @@ public sealed partial class DrawManager : Behaviour
     /// <summary>Every frame: the stroke follows the held pointer; the frame's stamps go out as one batch.</summary>
     protected override void Update()
     {
+        if (isDraging && Input.touchCount >= 2)
+        {
+            CancelStroke();
+            return;
+        }
         if (isDraging && Input.PrimaryHeld && StarDrawing && mode == Mode.Draw && playMode is PlayMode.Paint or PlayMode.Pattern)
             AddPoint(PointerWorld());
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Rendering;
+using Playpaint.Engine.Routines;
 using Playpaint.Hub;
 using Playpaint.Shell;
 
@@ -38,14 +39,31 @@ public sealed partial class DrawManager
     /// <summary>The finish panel's share button.</summary>
     public void ShareMyArt() => ShareManager.instance?.ShareYourArt(true);
 
-    /// <summary>The back button: saves the work (despite the name) and returns to the hub's picture list.</summary>
+    /// <summary>
+    /// The back button: saves the work (despite the name) and returns to the hub's picture list
+    /// once it is on disk. A save that fails shows the not-saved sign and keeps the drawing open.
+    /// </summary>
     public void BackWithoutSave()
     {
+        if (leaving) return;
         PlaySfx(SoundManager.Sound.Close);
         StopAllRoutines();
-        RenderYourArt();
+        StartRoutine(SaveThenLeave(() => CanvasManager.instance?.Back_To_GroupImage()));
+    }
+
+    IEnumerator<Wait> SaveThenLeave(Action leave)
+    {
+        leaving = true;
+        var saved = RenderYourArt();
+        yield return Wait.For(saved);
+        leaving = false;
+        if (!saved.Result)
+        {
+            NotSavedSign.Show(CanvasManager.instance?.Node ?? Node);
+            yield break;
+        }
         ResetAllSettings();
-        CanvasManager.instance?.Back_To_GroupImage();
+        leave();
     }
 
     // a desktop window can be shut mid-drawing: the work is kept as if the child had pressed back
@@ -58,35 +76,42 @@ public sealed partial class DrawManager
     /// <summary>From the wallet's final panel: saves the work and opens the laundry game.</summary>
     public void BackToMiniGame()
     {
+        if (leaving) return;
         StopAllRoutines();
-        RenderYourArt();
-        ResetAllSettings();
-        Globale.isColoring = true;
-        if (DisablePanel.instance is { } panel)
+        StartRoutine(SaveThenLeave(() =>
         {
-            panel.SceneName = "Waching";
-            panel.LoadScene(panel.SceneName, false, false);
-        }
+            Globale.isColoring = true;
+            if (DisablePanel.instance is { } panel && ActivityScenes.SceneOf(HubActivity.Laundry) is { } laundry)
+            {
+                panel.SceneName = laundry;
+                panel.LoadScene(panel.SceneName, false, false);
+            }
+        }));
     }
 
     /// <summary>
     /// Writes the finished picture into "My Works": full size (read back on the next visit) and
     /// half size (the hub's thumbnail). The pixels are read here; encoding and writing run on a worker.
     /// </summary>
-    public void RenderYourArt()
+    /// <returns>Whether the work is on disk (true at once when there is nothing to keep).</returns>
+    public Task<bool> RenderYourArt()
     {
-        if (!StarDrawing) return;
-        ShareTexture = Compose();
-        if (ShareTexture == null) return;
-        var tag = WorkFiles.ImageTag(WorkName);
+        // only a canvas that holds the loaded picture is a work
+        if (!StarDrawing) return Task.FromResult(true);
+        using var composed = Compose();
+        if (composed == null) return Task.FromResult(false);
+        ShareTexture = Frame.ToWork(composed);
+        ShareTexture.name = "finished work";
+        var tag = visit.ImageTag;
         var asked = Stopwatch.StartNew();
-        var full = TextureStore.WriteTexture(tag, ShareTexture);
-        var display = TextureStore.WriteCompressedTexture(WorkFiles.DisplayTag(WorkName), ShareTexture);
-        WorkFiles.Pending = Task.WhenAll(full, display).ContinueWith(
-            _ => Log.Info($"Work written: {tag} in {asked.ElapsedMilliseconds} ms"), TaskScheduler.Default);
-        Log.Info($"Work saved: {tag}");
+        var saved = TextureStore.WriteWork(tag, visit.DisplayTag, ShareTexture);
+        WorkFiles.Pending = saved.ContinueWith(
+            t => Log.Info(t.Result ? $"Work written: {tag} in {asked.ElapsedMilliseconds} ms" : $"Work not written: {tag}; the drawing stays open"),
+            TaskScheduler.Default);
+        Log.Info($"Work saving: {tag}");
         ShareTexture.Dispose();
         ShareTexture = null;
+        return saved;
     }
 
     /// <summary>The composing shader run with no source into a temporary target, read into a new readable texture.</summary>

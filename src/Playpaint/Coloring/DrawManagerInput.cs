@@ -12,10 +12,15 @@ public sealed partial class DrawManager
     const int MaxStampRotation = 180;
 
     MaskReach? reach;
+    // a pinch took over this touch: its lift paints nothing
+    bool cancelled;
+    // the stroke's curve has reached its latest window's second point
+    bool windowed;
 
     /// <summary>The finger went down on the canvas area.</summary>
     public void ClickDown()
     {
+        cancelled = false;
         TouchDown(Input.mousePosition);
         if (mode == Mode.Draw) isDraging = true;
     }
@@ -23,13 +28,13 @@ public sealed partial class DrawManager
     /// <summary>The finger is dragged over the canvas area.</summary>
     public void ClickDrag()
     {
-        if (mode == Mode.Draw) isDraging = true;
+        if (mode == Mode.Draw && !cancelled) isDraging = true;
     }
 
     /// <summary>The finger lifted from the canvas area.</summary>
     public void ClickUp()
     {
-        if (mode == Mode.Draw && StarDrawing)
+        if (mode == Mode.Draw && StarDrawing && !cancelled)
         {
             var done = true;
             switch (playMode)
@@ -79,7 +84,7 @@ public sealed partial class DrawManager
     Texture ChooseMask()
     {
         // the blank page of a category has no outlines to keep paint in
-        if (!Globale.isOnlineImage && Globale.SelectedImageID == 0) return _WhiteTexture;
+        if (visit.IsBlankPage) return _WhiteTexture;
         var (w, _) = TextureDimensions;
         var i = _CurrentMPos.x + _CurrentMPos.y * w;
         if (_MaskPixels is { Length: > 0 } last && IsWhite(last[i])) return _FinalTex!;
@@ -116,7 +121,37 @@ public sealed partial class DrawManager
         NewPoints = DrawPoints.CreateDottedPoint(curve, LastPoint, spacing);
         if (NewPoints.Count > 0) LastPoint = NewPoints[^1];
         Apply();
+        windowed = true;
         while (Positions.Count > 3) Positions.RemoveAt(0);
+    }
+
+    /// <summary>
+    /// The finger lifted: the stroke goes on from its last stamp through the positions its curve
+    /// has not reached yet to where the finger left the glass, at the same spacing.
+    /// </summary>
+    void CompleteLine(Vector3 lift)
+    {
+        // the curve of the last window reached its second point; before any window, only the touch-down point
+        var covered = windowed ? 2 : 1;
+        var tail = new List<Vector3> { LastPoint };
+        tail.AddRange(Positions.Skip(covered));
+        if (tail.Count == 1 || tail[^1] != lift) tail.Add(lift);
+        NewPoints = DrawPoints.CreateDottedPoint(tail, LastPoint, spacing);
+        if (NewPoints.Count > 0) LastPoint = NewPoints[^1];
+        Apply();
+    }
+
+    /// <summary>A second finger came down: the stroke in progress is taken back and the fingers zoom instead.</summary>
+    void CancelStroke()
+    {
+        isDraging = false;
+        cancelled = true;
+        Positions.Clear();
+        NewPoints.Clear();
+        windowed = false;
+        stamps.Discard();
+        if (DrawRenderer != null && CurrentOrder >= 0 && CurrentOrder < UndoElement.Length && UndoElement[CurrentOrder].Texture is { } before)
+            Graphics.Blit(before, DrawRenderer);
     }
 
     /// <summary>Queues one stamp per new point, each turned by a random angle, skipping a point on the last stamp.</summary>
@@ -134,7 +169,9 @@ public sealed partial class DrawManager
 
     void EndLine()
     {
+        if (isDraging) CompleteLine(PointerWorld());
         Positions.Clear();
+        windowed = false;
         NewPoints.Clear();
         if (isDraging) StartRoutine(TakeScreenShots(false));
     }
@@ -142,6 +179,8 @@ public sealed partial class DrawManager
     void BeginLine(Vector3 p)
     {
         LastPoint = LastDraw = p with { Z = 0f };
+        Positions.Clear();
+        windowed = false;
         stamps.ClearLog();
         stamps.Add(meshHole, LastDraw, _BrushSize, 0f);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Platform;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
@@ -10,6 +11,9 @@ namespace Playpaint.Coloring;
 
 public sealed partial class DrawManager
 {
+    /// <summary>Takes the hub's choice for this visit; called when the scene starts.</summary>
+    public void Begin(ColoringVisit visit) => this.visit = visit;
+
     /// <summary>Builds the layers once the picture is shown and the cameras are framed, then loads the canvas on the next frames.</summary>
     public void Setup()
     {
@@ -17,6 +21,8 @@ public sealed partial class DrawManager
         var w = Math.Max(1, (int)size.X);
         var h = Math.Max(1, (int)size.Y);
         TextureDimensions = (w, h);
+        // without a picture frame the work is the canvas itself
+        if (Frame.PictureWidth <= 0 || Frame.PictureHeight <= 0) Frame = WorkFrame.Fit(w, h, new Vector2(w, h));
 
         ReleaseLayers();
         CanvasRenderer = new RenderTexture(w, h) { name = "outline layer" };
@@ -77,9 +83,9 @@ public sealed partial class DrawManager
         floodFill = new FloodFill(_MaskTex.Pixels, (w, h), _Tollerance, Color.white);
         reach = new MaskReach(_MaskTex.Pixels, w, h);
 
-        if (WorkFiles.Exists(WorkName))
+        if (WorkFiles.Exists(visit))
         {
-            yield return Wait.Run(LoadImage(WorkName));
+            yield return Wait.Run(LoadImage(visit.WorkPath));
             yield break;
         }
         Graphics.Blit(_MaskTex, DrawRenderer!);
@@ -87,17 +93,35 @@ public sealed partial class DrawManager
         DisablePanel.instance?.StopLoading();
     }
 
-    /// <summary>Puts the saved work of <paramref name="FileName"/> into the paint layer; an unreadable file gives the bare picture.</summary>
+    /// <summary>Puts the saved work at <paramref name="FileName"/> into the paint layer, over the picture's place on the canvas; an unreadable file gives the bare picture.</summary>
     IEnumerator<Wait> LoadImage(string FileName)
     {
         // a save of this very work may still be writing from the last visit
         yield return Wait.For(WorkFiles.Pending);
-        var saved = TextureFiles.LoadFile(WorkFiles.FullPath(FileName));
-        if (saved == null) Log.Warn($"Saved work {FileName} unreadable, starting from the bare picture");
-        Graphics.Blit(saved ?? _MaskTex, DrawRenderer!);
-        saved?.Dispose();
+        var saved = TextureFiles.LoadFile(FileName);
+        if (saved == null)
+        {
+            // kept aside rather than overwritten by this visit's drawing, which starts from the bare picture
+            Log.Warn($"Saved work {Path.GetFileName(FileName)} unreadable, starting from the bare picture; {KeepAside(FileName)}");
+            Graphics.Blit(_MaskTex, DrawRenderer!);
+        }
+        else
+        {
+            var (w, h) = TextureDimensions;
+            using var restored = new Texture2D(w, h) { name = "restored work" };
+            restored.SetPixels32(_MaskTex!.Pixels);
+            Frame.DrawWork(saved, restored);
+            Graphics.Blit(restored, DrawRenderer!);
+            saved.Dispose();
+        }
         StartDrawing();
         DisablePanel.instance?.StopLoading();
+    }
+
+    static string KeepAside(string path)
+    {
+        try { return "the file is kept as " + Path.GetFileName(AtomicFile.MoveAside(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "it could not be moved aside: " + e.Message; }
     }
 
     void StartDrawing()
@@ -110,9 +134,7 @@ public sealed partial class DrawManager
     }
 
     /// <summary>The work's file name in "My Works" (see <see cref="Hub.TextureStore.OnlineWorkName"/>).</summary>
-    public static string WorkName => Globale.isOnlineImage
-        ? Hub.TextureStore.OnlineWorkName(Globale.SelectedOnlineImageID)
-        : Hub.TextureStore.BuiltInWorkName(Globale.SelectedImageID);
+    public string WorkName => visit.WorkName;
 
     void ReleaseLayers()
     {

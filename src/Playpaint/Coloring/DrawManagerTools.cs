@@ -37,7 +37,7 @@ public sealed partial class DrawManager
         playMode = PlayMode.Pattern;
         mode = Mode.Draw;
         _BrushSize = _OldBrushSize;
-        _blitMaterial.SetFloat("_PlayMode", 4);
+        _blitMaterial.SetFloat("_PlayMode", PaintModes.Pattern);
         ShowPalette(PatternParent);
         if (PatternParent != null && PatternParent.Node.ChildCount == 0) BuildPatterns(PatternParent);
         PlaySfx(SoundManager.Sound.PatternMode);
@@ -51,7 +51,7 @@ public sealed partial class DrawManager
         playMode = PlayMode.Sticker;
         mode = Mode.Draw;
         _BrushSize = StickerSize;
-        _blitMaterial.SetFloat("_PlayMode", 2);
+        _blitMaterial.SetFloat("_PlayMode", PaintModes.Sticker);
         ShowPalette(StickerParent);
         if (StickerParent != null && StickerParent.Node.ChildCount == 0) BuildStickers(StickerParent);
         PlaySfx(SoundManager.Sound.StickersMode);
@@ -85,8 +85,8 @@ public sealed partial class DrawManager
         mode = Mode.Draw;
         var (w, h) = TextureDimensions;
         _BrushSize = w * h;
-        _blitMaterial.SetFloat("_PaintMode", 1);
-        _blitMaterial.SetFloat("_PlayMode", (int)colorsMode);
+        _blitMaterial.SetFloat("_PaintMode", PaintModes.Fill);
+        _blitMaterial.SetFloat("_PlayMode", PaintModes.Of(colorsMode));
         ShowPalette(ColorsParent);
     }
 
@@ -95,8 +95,8 @@ public sealed partial class DrawManager
         playMode = PlayMode.Paint;
         mode = Mode.Draw;
         _BrushSize = _OldBrushSize;
-        _blitMaterial.SetFloat("_PaintMode", 0);
-        _blitMaterial.SetFloat("_PlayMode", (int)colorsMode);
+        _blitMaterial.SetFloat("_PaintMode", PaintModes.Stamp);
+        _blitMaterial.SetFloat("_PlayMode", PaintModes.Of(colorsMode));
         ShowPalette(ColorsParent);
     }
 
@@ -141,7 +141,7 @@ public sealed partial class DrawManager
     /// <summary>Paints <paramref name="color"/> from now on.</summary>
     public void SetColor(Color color, RectTransform? entry)
     {
-        _blitMaterial.SetFloat("_PlayMode", 1);
+        _blitMaterial.SetFloat("_PlayMode", PaintModes.Colour);
         _blitMaterial.SetColor("_Color", color);
         ScrollTo(entry);
     }
@@ -149,7 +149,7 @@ public sealed partial class DrawManager
     /// <summary>Paints glitter of <paramref name="color"/> from now on, with a new sparkle grain.</summary>
     public void SetGlitter(Color color, RectTransform? entry)
     {
-        _blitMaterial.SetFloat("_PlayMode", 0);
+        _blitMaterial.SetFloat("_PlayMode", PaintModes.Glitter);
         _blitMaterial.SetColor("_Color", color);
         _blitMaterial.SetFloat("_Rotation", PlatformServices.Random.Range(0, GlitterRotations));
         ScrollTo(entry);

@@ -18,6 +18,9 @@ public static class PaintShaders
     public static Shader? Load(string name)
     {
         if (Loaded.TryGetValue(name, out var known)) return known;
-        return Loaded[name] = Shader.Load(name);
+        var shader = Shader.Load(name);
+        // the painting program reads its mode numbers from the one list the canvas uses
+        if (shader != null && name == Painting) shader = new Shader(shader.name, shader.VertexSource, PaintModes.Insert(shader.FragmentSource));
+        return Loaded[name] = shader;
     }
 }

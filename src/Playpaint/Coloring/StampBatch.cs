@@ -40,6 +40,9 @@ internal sealed class StampBatch
         StampCount++;
     }
 
+    /// <summary>Drops the stamps not sent yet (a cancelled stroke).</summary>
+    public void Discard() => pending.Clear();
+
     /// <summary>Sends the waiting stamps with a copy of <paramref name="material"/> as it is now, before its parameters change.</summary>
     public void Detach(Material material, int layer, Camera camera)
     {

@@ -13,18 +13,59 @@ public static partial class CatalogueText
     [GeneratedRegex("[^0-9]")]
     private static partial Regex NonDigits();
 
-    /// <summary>The entries of <paramref name="text"/>; nothing for null or empty text. Nothing is trimmed.</summary>
+    /// <summary>Categories read from one catalogue; the rest are dropped (logged).</summary>
+    public const int MaxCategories = 64;
+    /// <summary>Pictures read from one category; the rest are dropped (logged).</summary>
+    public const int MaxPicturesPerCategory = 500;
+    /// <summary>Pictures read from the whole catalogue; the rest are dropped (logged).</summary>
+    public const int MaxPictures = 2000;
+
+    /// <summary>
+    /// The entries of <paramref name="text"/>; nothing for null or empty text. Nothing is trimmed.
+    /// A catalogue far larger than any real one (a fault or a hostile server) is cut to the limits
+    /// above, so the hub never freezes building cells nobody can scroll to.
+    /// </summary>
     public static List<GameManager.CategoryInfo> Read(string? text)
     {
         var result = new List<GameManager.CategoryInfo>();
         if (string.IsNullOrEmpty(text)) return result;
+        int pictures = 0, droppedPictures = 0, droppedCategories = 0;
         foreach (var piece in text.Split(';'))
         {
             if (piece.Length == 0) continue;
+            if (result.Count == MaxCategories)
+            {
+                droppedCategories++;
+                droppedPictures += piece.Count(c => c == '|');
+                continue;
+            }
             var parts = piece.Split('|');
-            result.Add(new GameManager.CategoryInfo { CategoryName = parts[0], FilesName = [.. parts.Skip(1)] });
+            var files = parts.Length - 1;
+            var kept = Math.Min(Math.Min(files, MaxPicturesPerCategory), MaxPictures - pictures);
+            droppedPictures += files - kept;
+            pictures += kept;
+            result.Add(new GameManager.CategoryInfo { CategoryName = parts[0], FilesName = [.. parts.Skip(1).Take(kept)] });
         }
+        if (droppedCategories > 0 || droppedPictures > 0)
+            Log.Warn($"Catalogue too large: {droppedCategories} categories and {droppedPictures} pictures dropped (at most {MaxCategories} categories, {MaxPicturesPerCategory} pictures each, {MaxPictures} in all)");
         return result;
+    }
+
+    /// <summary>
+    /// Whether a downloaded catalogue answer can replace the cached one: text without control
+    /// characters (other than line ends), with at least one category that names a picture file.
+    /// An error page, binary bytes or an empty answer are refused, so the good cache stays.
+    /// </summary>
+    public static bool IsWellFormed(string? text, out string problem)
+    {
+        problem = "";
+        if (string.IsNullOrWhiteSpace(text))
+            problem = "the answer is empty";
+        else if (text.Any(c => char.IsControl(c) && c is not ('\r' or '\n' or '\t')))
+            problem = "the answer holds control characters";
+        else if (!Read(text).Any(c => c.CategoryName.Trim().Length > 0 && c.FilesName.Any(f => NumberOf(f) > 0 && f.Contains('.'))))
+            problem = "no category names a picture";
+        return problem.Length == 0;
     }
 
     /// <summary>The text with every character other than 0 to 9 removed.</summary>

@@ -26,6 +26,7 @@ public sealed partial class GameManager : Behaviour
     public RectTransform[] mSafeArea = [];
     public RectTransform CustomSize = null!;
     public ScrollRect scrollImages = null!;
+    public ScrollVisibilityController Culling = null!;
     public Node AllImagesParent = null!, GlowImageParent = null!;
     public Node? ImageParent;
 
@@ -80,7 +81,7 @@ public sealed partial class GameManager : Behaviour
             BuildCatalogue();
         else
         {
-            World.SceneManager.LoadSceneAsync(0);
+            World.SceneManager.LoadSceneAsync(SplashScene.Name);
             yield break;
         }
         if (Globale.isGlow)
@@ -103,26 +104,32 @@ public sealed partial class GameManager : Behaviour
     public void Play(bool checkConnection)
     {
         Globale.ScrollValue = ScrollValueCentring(Globale.CurrentItem);
-        DisablePanel.instance?.LoadScene("Coloring", checkConnection, false);
+        Open(HubActivity.Coloring, checkConnection);
     }
 
     /// <summary>Opens the glow scene.</summary>
-    public void Glow() => Switch("Glow");
+    public void Glow() => Switch(HubActivity.Glow);
     /// <summary>Opens the laundry game.</summary>
-    public void WachingGame() => Switch("Waching");
+    public void WachingGame() => Switch(HubActivity.Laundry);
     /// <summary>Opens make-a-dress.</summary>
-    public void MakeDress() => Switch("Make Dress");
+    public void MakeDress() => Switch(HubActivity.MakeDress);
     /// <summary>Opens the colour-by-number home.</summary>
-    public void ColorByNumber() => Switch("HomeColoringNumber");
+    public void ColorByNumber() => Switch(HubActivity.ColorByNumber);
     /// <summary>Opens dress-up.</summary>
-    public void DressUp() => Switch("DressUp");
+    public void DressUp() => Switch(HubActivity.DressUp);
     /// <summary>Opens tracing.</summary>
-    public void Tracing() => Switch("Trace Image");
+    public void Tracing() => Switch(HubActivity.Tracing);
 
-    void Switch(string scene)
+    static void Switch(HubActivity activity)
     {
         PlaySfx(SoundManager.Sound.Click);
-        DisablePanel.instance?.LoadScene(scene, false, false);
+        Open(activity, false);
+    }
+
+    static void Open(HubActivity activity, bool checkConnection)
+    {
+        if (ActivityScenes.SceneOf(activity) is { } scene) DisablePanel.instance?.LoadScene(scene, checkConnection, false);
+        else Playpaint.Engine.Diagnostics.Log.Warn($"No scene plays {activity}");
     }
 
     /// <summary>The normalised vertical scroll position (1 = top) at which cell <paramref name="index"/> of the grid on show is centred.</summary>
@@ -157,22 +164,27 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Raised when the privacy notice is accepted (the daily reward checks again then).</summary>
     public event Action? PrivacyAccepted;
 
+    // the links below leave the app: each waits behind the grown-up gate
+
     /// <summary>Opens the privacy policy in the browser.</summary>
-    public void PrivacyPolicy() => PlatformServices.UrlOpener.Open(ShellSettings.Current.PrivacyPolicyUrl);
+    public void PrivacyPolicy() => GrownUpGate.Ask(() => PlatformServices.UrlOpener.Open(ShellSettings.Current.PrivacyPolicyUrl));
 
     /// <summary>Opens this app's store page to rate it.</summary>
     public void RateUs()
     {
         PlaySfx(SoundManager.Sound.RateUs);
-        StorePage.Open(PlatformServices.Identity.PackageId);
-        PlayerPrefs.SetInt(PrefKeys.RateUs, 0);
+        GrownUpGate.Ask(() =>
+        {
+            StorePage.Open(PlatformServices.Identity.PackageId);
+            PlayerPrefs.SetInt(PrefKeys.RateUs, 0);
+        });
     }
 
     /// <summary>Writes to the maker.</summary>
     public void ContactUs()
     {
         PlaySfx(SoundManager.Sound.Click);
-        PlatformServices.UrlOpener.Open("mailto:" + ShellSettings.Current.ContactAddress + "?subject=Subject&body=Message");
+        GrownUpGate.Ask(() => PlatformServices.UrlOpener.Open("mailto:" + ShellSettings.Current.ContactAddress + "?subject=Subject&body=Message"));
     }
 
     /// <summary>Shows the no-connection panel.</summary>

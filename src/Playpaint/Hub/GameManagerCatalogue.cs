@@ -47,6 +47,7 @@ public sealed partial class GameManager
         if (catalogue == null || id < 0 || id >= catalogue.Categories.Count) return;
         SelectedCategoryID = id;
         var category = catalogue.Categories[id];
+        Culling.ResetAll();
         ImageParent?.SetActive(false);
         var container = AllImagesParent.Find(category.CategoryName);
         if (container == null)
@@ -68,6 +69,7 @@ public sealed partial class GameManager
 
         downloads?.Download();
         container.SetActive(Show);
+        if (Show) Culling.Init();
     }
 
     void RequeueUnfinished(Node container)
@@ -88,7 +90,7 @@ public sealed partial class GameManager
             var work = TextureStore.BuiltInWorkName(i);
             if (File.Exists(TextureStore.filePath + TextureStore.ImageTag(id, work)))
             {
-                cell.LoadSavedImage(TextureStore.DisplayTag(id, work));
+                cell.LoadSavedImage(TextureStore.DisplayTag(id, work), TextureStore.ImageTag(id, work), info.DisplayImage);
                 Middle(cell.image);
             }
             else if (info.LockedByCoins && !UnlockedItems.Contains(UnlockedList, PrefKeys.BuiltInPictureEntry(id, i)))
@@ -152,6 +154,6 @@ public sealed partial class GameManager
         CrossPromoList.InsertGlowTiles(World.Templates, GlowImageParent, CrossPromo);
     }
 
-    /// <summary>Fits a saved-work thumbnail to the drawing area's proportions.</summary>
+    /// <summary>Fits a saved-work thumbnail in its cell, in its own proportions.</summary>
     public void Middle(Image view) => SavedWorkFit.Apply(view);
 }

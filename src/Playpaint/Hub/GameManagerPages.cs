@@ -99,6 +99,7 @@ public sealed partial class GameManager
         scrollImages.content = rt;
         scrollImages.StopMovement();
         container.SetActive(true);
+        Culling.Init();
     }
 
     void ShowBackground(Node background)

@@ -17,16 +17,19 @@ public static class HubScene
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Vector2 TopRight = new(1f, 1f);
 
-    /// <summary>The activity buttons of the main page: operation, picture and the scene it opens (null: a page of the hub).</summary>
-    static readonly (string Operation, string Picture, string? Scene)[] Activities =
+    /// <summary>
+    /// The activity buttons of the main page: the operation each is named after, its picture, the
+    /// activity whose scene must be registered for it to show, and what it does.
+    /// </summary>
+    static readonly (string Operation, string Picture, HubActivity Needs, Action<GameManager> Run)[] Activities =
     [
-        ("ColorBook", "activity_colorbook", "Coloring"),
-        ("Glowbook", "activity_glowbook", "Glow"),
-        ("ColorByNumber", "activity_bynumber", "HomeColoringNumber"),
-        ("Tracing", "activity_tracing", "Trace Image"),
-        ("DressUp", "activity_dressup", "DressUp"),
-        ("MakeDress", "activity_makedress", "Make Dress"),
-        ("WachingGame", "activity_laundry", "Waching"),
+        (nameof(GameManager.ColorBook), "activity_colorbook", HubActivity.Coloring, gm => gm.ColorBook()),
+        (nameof(GameManager.Glowbook), "activity_glowbook", HubActivity.Glow, gm => gm.Glowbook()),
+        (nameof(GameManager.ColorByNumber), "activity_bynumber", HubActivity.ColorByNumber, gm => gm.ColorByNumber()),
+        (nameof(GameManager.Tracing), "activity_tracing", HubActivity.Tracing, gm => gm.Tracing()),
+        (nameof(GameManager.DressUp), "activity_dressup", HubActivity.DressUp, gm => gm.DressUp()),
+        (nameof(GameManager.MakeDress), "activity_makedress", HubActivity.MakeDress, gm => gm.MakeDress()),
+        (nameof(GameManager.WachingGame), "activity_laundry", HubActivity.Laundry, gm => gm.WachingGame()),
     ];
 
     /// <summary>Builds the scene.</summary>
@@ -58,7 +61,34 @@ public static class HubScene
         daily.WelcomeParent = gm.WelcomeParentPanel;
         gm.PrivacyAccepted += daily.InitializeDailyReward;
 
+        RequireReferences(gm);
         root.SetActive(true);
+    }
+
+    // a reference left unset fails here, the first time the hub is built, with its name
+    static void RequireReferences(GameManager gm)
+    {
+        SceneReferences.Require(gm, gm.ModePanel);
+        SceneReferences.Require(gm, gm.GroupImagePanel);
+        SceneReferences.Require(gm, gm.CategoriesPanel);
+        SceneReferences.Require(gm, gm.MoreGamePanel);
+        SceneReferences.Require(gm, gm.SettingsPanel);
+        SceneReferences.Require(gm, gm.WelcomeParentPanel);
+        SceneReferences.Require(gm, gm.NoConnectionPanel);
+        SceneReferences.Require(gm, gm.SettingButton);
+        SceneReferences.Require(gm, gm.MoreGameButton);
+        SceneReferences.Require(gm, gm.PagesBack);
+        SceneReferences.Require(gm, gm.ListBackground);
+        SceneReferences.Require(gm, gm.bg1);
+        SceneReferences.Require(gm, gm.bg2);
+        SceneReferences.Require(gm, gm.SoundButton);
+        SceneReferences.Require(gm, gm.Score);
+        SceneReferences.Require(gm, gm.MainCanvas);
+        SceneReferences.Require(gm, gm.CustomSize);
+        SceneReferences.Require(gm, gm.scrollImages);
+        SceneReferences.Require(gm, gm.Culling);
+        SceneReferences.Require(gm, gm.AllImagesParent);
+        SceneReferences.Require(gm, gm.GlowImageParent);
     }
 
     static void Close(Node panel)
@@ -74,7 +104,7 @@ public static class HubScene
         Ui.Label(mode, "Title", "Playpaint", 96, new Vector2(0, -250), new Vector2(660, 130), colour: Color.FromHex("#FF6F91"), anchor: Top);
 
         var world = mode.World;
-        var shown = Activities.Where(a => a.Scene == null || world.SceneManager.Exists(a.Scene)).ToList();
+        var shown = Activities.Where(a => ActivityScenes.IsPlayable(world, a.Needs)).ToList();
         var grid = new Node("Activities", mode).AddComponent<GridLayoutGroup>();
         Ui.Place(grid.rectTransform, new Vector2(0, -110), new Vector2(640, 800));
         grid.cellSize = new Vector2(280, 280);
@@ -82,24 +112,10 @@ public static class HubScene
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = shown.Count == 1 ? 1 : 2;
         grid.childAlignment = TextAnchor.MiddleCenter;
-        foreach (var (operation, picture, _) in shown)
+        foreach (var (operation, picture, _, run) in shown)
         {
-            var button = Ui.Button(grid.Node, operation, $"ui/{picture}.png", Vector2.Zero, new Vector2(280, 280), () => Run(gm, operation));
+            var button = Ui.Button(grid.Node, operation, $"ui/{picture}.png", Vector2.Zero, new Vector2(280, 280), () => run(gm));
             button.Node.AddComponent<ButtonBounce>();
-        }
-    }
-
-    static void Run(GameManager gm, string operation)
-    {
-        switch (operation)
-        {
-            case "ColorBook": gm.ColorBook(); break;
-            case "Glowbook": gm.Glowbook(); break;
-            case "ColorByNumber": gm.ColorByNumber(); break;
-            case "Tracing": gm.Tracing(); break;
-            case "DressUp": gm.DressUp(); break;
-            case "MakeDress": gm.MakeDress(); break;
-            case "WachingGame": gm.WachingGame(); break;
         }
     }
 
@@ -130,6 +146,10 @@ public static class HubScene
         scroll.horizontal = false;
         scroll.vertical = true;
         gm.scrollImages = scroll;
+        var culling = scroll.Node.AddComponent<ScrollVisibilityController>();
+        culling.scroll = scroll;
+        culling.InitByUser = true;
+        gm.Culling = culling;
 
         var viewport = Ui.Stretch(scroll.Node, "AllImagesParent");
         viewport.Node.AddComponent<RectMask2D>();
@@ -164,15 +184,18 @@ public static class HubScene
         Node? panel = null;
         panel = Ui.Panel(root, "MoreGamePanel", "ui/panel_cross_promo.png", null, () => Close(panel!));
         var card = Ui.CardOf(panel);
+        // the card's inner sheet, below its band: three tiles a row, clipped to the sheet
         var scroll = new Node("MoreGameScroll", card).AddComponent<ScrollRect>();
-        Ui.Place(scroll.rectTransform, new Vector2(0, -30), new Vector2(540, 620));
+        Ui.Place(scroll.rectTransform, new Vector2(0, -62), new Vector2(532, 496));
         scroll.horizontal = false;
         var viewport = Ui.Stretch(scroll.Node, "MoreGameViewport");
+        viewport.Node.AddComponent<RectMask2D>();
         scroll.viewport = viewport;
         var content = GridContainer(viewport.Node, "MoreGameContent");
         var grid = content.GetComponent<GridLayoutGroup>()!;
-        grid.cellSize = new Vector2(160, 160);
-        grid.spacing = new Vector2(16, 16);
+        grid.cellSize = HubTemplates.MoreGameTileSize;
+        grid.spacing = new Vector2(12, 14);
+        grid.padding = new RectOffset(8, 8, 14, 14);
         scroll.content = content.GetComponent<RectTransform>();
         return panel;
     }
@@ -208,6 +231,7 @@ public static class HubScene
         var pill = Ui.Picture(parent, "ScorePanel", "ui/score_pill.png", new Vector2(0, -80), new Vector2(240, 88), Top);
         Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-78, 0), new Vector2(72, 72)).raycastTarget = false;
         gm.Score = Ui.Label(pill.Node, "Score", "0", 46, new Vector2(28, 0), new Vector2(150, 70));
+        ShrinkToFit.On(gm.Score);
         pill.Node.AddComponent<Button>().onClick.AddListener(gm.ShowCoinAdPanel);
     }
 

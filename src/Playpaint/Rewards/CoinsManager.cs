@@ -20,15 +20,14 @@ public sealed partial class CoinsManager : Behaviour
     const float QuickMoveSeconds = 0.7f;
     const float QuickShrinkSeconds = 0.85f;
     const int MaxFlyingCoins = 10;
+    /// <summary>The largest balance kept; every coin field fits it.</summary>
+    public const int MaxBalance = 9_999_999;
     const float BurstSpreadSeconds = 0.2f;
     const int BurstSpread = 200;
     const float BurstMoveSeconds = 0.65f;
     const float BurstShrinkDelay = 0.3f;
     const float BurstCoinGap = 0.1f;
     const string BurstTargetName = "ScoreTXT";
-    const string HubScene = "Game";
-    const string ColoringScene = "Coloring";
-    const string LaundryScene = "Waching";
 
     /// <summary>The wallet.</summary>
     public static CoinsManager? instance;
@@ -53,6 +52,10 @@ public sealed partial class CoinsManager : Behaviour
     public Text WinScoreText = null!;
     /// <summary>The dark backdrop behind the coins and final panels.</summary>
     public Node ParentPanel = null!;
+    /// <summary>The price shown on the coins panel when a sale could not be paid.</summary>
+    public Text PriceText = null!;
+    /// <summary>Holds <see cref="PriceText"/>; hidden when the panel is opened from the counter.</summary>
+    public Node PricePanel = null!;
     /// <summary>The price of the sale in progress.</summary>
     public int itemPrice;
     /// <summary>What runs once the sale in progress is paid.</summary>
@@ -82,8 +85,21 @@ public sealed partial class CoinsManager : Behaviour
     {
         if (!KeepFirstAcrossScenes(ref instance)) return;
         if (!PlayerPrefs.HasKey(PrefKeys.Score)) PlayerPrefs.SetInt(PrefKeys.Score, StarScore);
-        CurrentScore = PlayerPrefs.GetInt(PrefKeys.Score);
+        CurrentScore = StoredBalance();
         ShowBalance();
+    }
+
+    // a stored balance outside what can be earned (a damaged or edited file) is brought back into range
+    static int StoredBalance()
+    {
+        var stored = PlayerPrefs.GetInt(PrefKeys.Score);
+        var balance = Math.Clamp(stored, 0, MaxBalance);
+        if (balance != stored)
+        {
+            Log.Warn($"Wallet: stored balance {stored} is out of range, using {balance}");
+            PlayerPrefs.SetInt(PrefKeys.Score, balance);
+        }
+        return balance;
     }
 
     /// <inheritdoc />
@@ -120,16 +136,21 @@ public sealed partial class CoinsManager : Behaviour
     {
         if (CurrentScore < itemPrice)
         {
-            ShowAdCoinsPanel();
+            OpenCoinsPanel(itemPrice);
             return;
         }
-        CurrentScore -= itemPrice;
-        PlayerPrefs.SetInt(PrefKeys.Score, CurrentScore);
-        ShowBalance();
-        Play(Sound.BuyItem);
         var paid = action;
         action = null;
-        paid?.Invoke();
+        Log.Info($"Wallet: sold for {itemPrice} coins");
+        // the coins and what they bought (the unlock the callback records) reach disk in one write
+        using (PlayerPrefs.Batch())
+        {
+            CurrentScore -= itemPrice;
+            PlayerPrefs.SetInt(PrefKeys.Score, CurrentScore);
+            ShowBalance();
+            Play(Sound.BuyItem);
+            paid?.Invoke();
+        }
     }
 
     /// <summary>Credits <paramref name="num"/> coins at once, one coin flying from the finger to the counter.</summary>
@@ -221,10 +242,15 @@ public sealed partial class CoinsManager : Behaviour
     public void ShowScorePanel(bool value) => ScorePanel.SetActive(value);
 
     /// <summary>Opens the coins panel with the balance, unless the final panel is open.</summary>
-    public void ShowAdCoinsPanel()
+    public void ShowAdCoinsPanel() => OpenCoinsPanel(null);
+
+    // with the price of the item that could not be bought beside the balance, when there is one
+    void OpenCoinsPanel(int? price)
     {
         if (PanelMotion.IsOpen(FinalPanel)) return;
-        if (InScene(ColoringScene)) ShowScorePanel(true);
+        PricePanel.SetActive(price != null);
+        if (price != null) PriceText.text = price.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (InScene(ActivityScenes.SceneOf(HubActivity.Coloring))) ShowScorePanel(true);
         Play(Sound.Click);
         ShowBalance();
         ParentPanel.SetActive(true);
@@ -236,7 +262,7 @@ public sealed partial class CoinsManager : Behaviour
     public void CloseGetScorePanel()
     {
         if (IsBusy) return;
-        if (InScene(ColoringScene)) ShowScorePanel(false);
+        if (InScene(ActivityScenes.SceneOf(HubActivity.Coloring))) ShowScorePanel(false);
         Play(Sound.Close);
         PanelMotion.Close(GetCoinsPanel);
         ParentPanel.SetActive(false);
@@ -261,7 +287,7 @@ public sealed partial class CoinsManager : Behaviour
         ParentPanel.SetActive(false);
         StopAllRoutines();
         Play(Sound.Close);
-        LoadScene(HubScene);
+        LoadScene(Hub.HubScene.Name);
     }
 
     /// <summary>Final panel: on to the laundry game, or the scene's own way there (ignored during a burst).</summary>
@@ -270,7 +296,7 @@ public sealed partial class CoinsManager : Behaviour
         if (IsBusy) return;
         CloseBothPanels();
         if (MiniGameRequested != null) MiniGameRequested();
-        else if (!InScene(LaundryScene)) LoadScene(LaundryScene);
+        else if (!InScene(ActivityScenes.SceneOf(HubActivity.Laundry))) LoadScene(ActivityScenes.SceneOf(HubActivity.Laundry));
     }
 
     /// <summary>Final panel: the laundry game again (ignored during a burst).</summary>
@@ -278,7 +304,7 @@ public sealed partial class CoinsManager : Behaviour
     {
         if (IsBusy) return;
         CloseBothPanels();
-        LoadScene(LaundryScene);
+        LoadScene(ActivityScenes.SceneOf(HubActivity.Laundry));
     }
 
     void CloseBothPanels()
@@ -299,10 +325,15 @@ public sealed partial class CoinsManager : Behaviour
         foreach (var display in displays.ToArray()) display.UpdateScore(shown);
     }
 
-    bool InScene(string name) => World.SceneManager.ActiveScene.Name == name;
+    bool InScene(string? name) => name != null && World.SceneManager.ActiveScene.Name == name;
 
-    void LoadScene(string name)
+    void LoadScene(string? name)
     {
+        if (name == null)
+        {
+            Log.Warn("Wallet: the laundry game is not part of this app");
+            return;
+        }
         if (DisablePanel.instance is { IsAlive: true } switcher) switcher.LoadScene(name, false, false);
         else if (World.SceneManager.Exists(name)) World.SceneManager.LoadSceneAsync(name);
         else Log.Warn($"Wallet: no scene {name} to load");

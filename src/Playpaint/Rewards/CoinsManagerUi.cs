@@ -34,6 +34,7 @@ public sealed partial class CoinsManager
         var pill = Ui.Picture(safe.Node, "ScorePanel", "ui/score_pill.png", new Vector2(-150, -80), new Vector2(240, 88), TopRight);
         Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-78, 0), new Vector2(72, 72)).raycastTarget = false;
         wallet.TotalScore = Ui.Label(pill.Node, BurstTargetName, "0", 46, new Vector2(28, 0), new Vector2(150, 70));
+        ShrinkToFit.On(wallet.TotalScore);
         wallet.ScorePanel = pill.Node;
         pill.Node.SetActive(false);
 
@@ -46,9 +47,30 @@ public sealed partial class CoinsManager
     static Node BuildCoinsPanel(CoinsManager wallet, Node parent)
     {
         var card = Card(parent, "GetCoinsPanel", "ui/panel_coins.png", "ui/icon_coins.png");
-        wallet.score = Balance(card, "score", -50f);
+        wallet.score = Balance(card, "score", 115f);
+
+        // the price of the item the child could not buy, in the look of a locked cell's badge
+        var price = Ui.Picture(card, "PricePanel", "ui/coin_badge.png", new Vector2(0, 0), new Vector2(250, 100));
+        price.raycastTarget = false;
+        wallet.PriceText = Ui.Label(price.Node, "PriceText", "0", 64, new Vector2(38, 0), new Vector2(150, 90));
+        ShrinkToFit.On(wallet.PriceText);
+        wallet.PricePanel = price.Node;
+        price.Node.SetActive(false);
+
+        // where coins come from: the daily gift and finished pictures
+        Ui.Label(card, "EarnTitle", "Get more coins", 34, new Vector2(0, -80), new Vector2(500, 50));
+        Earn(card, "EarnGift", "ui/earn_gift.png", "Daily gift", -120f);
+        Earn(card, "EarnPicture", "ui/earn_picture.png", "Finish a picture", 120f);
         Ui.Button(card, "CloseGetScorePanel", "ui/btn_close.png", new Vector2(255, 335), new Vector2(110, 110), wallet.CloseGetScorePanel);
         return card;
+    }
+
+    static void Earn(Node card, string name, string picture, string caption, float x)
+    {
+        var art = Ui.Picture(card, name, picture, new Vector2(x, -195), new Vector2(150, 150));
+        art.raycastTarget = false;
+        Ui.Picture(art.Node, name + " Coin", "ui/coin.png", new Vector2(52, -52), new Vector2(64, 64)).raycastTarget = false;
+        Ui.Label(card, name + " Caption", caption, 26, new Vector2(x, -290), new Vector2(220, 40));
     }
 
     static Node BuildFinalPanel(CoinsManager wallet, Node parent)
@@ -73,7 +95,9 @@ public sealed partial class CoinsManager
     // a big coin and a big number across a card at height y
     static Text Balance(Node card, string textName, float y)
     {
-        Ui.Picture(card, textName + " Coin", "ui/coin.png", new Vector2(-110, y), new Vector2(130, 130)).raycastTarget = false;
-        return Ui.Label(card, textName, "0", 110, new Vector2(110, y), new Vector2(280, 140), TextAnchor.MiddleLeft);
+        Ui.Picture(card, textName + " Coin", "ui/coin.png", new Vector2(-150, y), new Vector2(120, 120)).raycastTarget = false;
+        var label = Ui.Label(card, textName, "0", 100, new Vector2(70, y), new Vector2(300, 130), TextAnchor.MiddleLeft);
+        ShrinkToFit.On(label);
+        return label;
     }
 }

@@ -89,24 +89,47 @@ public sealed partial class DailyRewardManager : Behaviour
     {
         currentDatetime = PlatformServices.Clock.Now;
         var stored = PlayerPrefs.GetString(PrefKeys.RewardClaimDatetime, ClaimTime.Format(currentDatetime));
-        if (ClaimTime.TryParse(stored, out rewardClaimDatetime)) return (currentDatetime - rewardClaimDatetime).TotalHours;
-        Log.Warn($"Daily reward: unreadable claim time \"{stored}\", starting the cycle again");
-        rewardClaimDatetime = DateTime.MinValue;
-        return double.PositiveInfinity;
+        if (!ClaimTime.TryParse(stored, out rewardClaimDatetime))
+        {
+            Log.Warn($"Daily reward: unreadable claim time \"{stored}\", starting the cycle again");
+            rewardClaimDatetime = DateTime.MinValue;
+            return double.PositiveInfinity;
+        }
+        var lastSeen = ClaimTime.TryParse(PlayerPrefs.GetString(PrefKeys.RewardLastSeen), out var seen) ? seen : currentDatetime;
+        using (PlayerPrefs.Batch())
+        {
+            PlayerPrefs.SetString(PrefKeys.RewardLastSeen, ClaimTime.Format(currentDatetime));
+            if (currentDatetime < lastSeen || currentDatetime < rewardClaimDatetime)
+                CountTheWaitFromNow(lastSeen);
+        }
+        return (currentDatetime - rewardClaimDatetime).TotalHours;
+    }
+
+    // the clock went back: the wait already served still counts, the rest is counted from now, so it is never longer than a full wait
+    void CountTheWaitFromNow(DateTime lastSeen)
+    {
+        var served = Math.Clamp((lastSeen - rewardClaimDatetime).TotalHours, 0, nextRewardDelay);
+        Log.Warn($"Daily reward: the clock went back from {ClaimTime.Format(lastSeen)} to {ClaimTime.Format(currentDatetime)}; the next gift is counted from now");
+        rewardClaimDatetime = currentDatetime.AddHours(-served);
+        PlayerPrefs.SetString(PrefKeys.RewardClaimDatetime, ClaimTime.Format(rewardClaimDatetime));
     }
 
     /// <summary>Claims today's gift of <paramref name="price"/> coins from <paramref name="cell"/>.</summary>
     public void OnClaimButtonClick(DailyUi cell, int price)
     {
         if (!ShowDailyReward) return;
-        PlayerPrefs.SetInt(PrefKeys.RewardDay, RewardDay + 1 > CycleDays ? 1 : RewardDay + 1);
-        PlayerPrefs.SetString(PrefKeys.RewardClaimDatetime, ClaimTime.Format(PlatformServices.Clock.Now));
         ShowDailyReward = false;
         cell.DisableButton();
 
         var before = Balance();
         var balance = before + price;
-        PlayerPrefs.SetInt(PrefKeys.Score, balance);
+        // the day used up and its coins reach disk in one write
+        using (PlayerPrefs.Batch())
+        {
+            PlayerPrefs.SetInt(PrefKeys.RewardDay, RewardDay + 1 > CycleDays ? 1 : RewardDay + 1);
+            PlayerPrefs.SetString(PrefKeys.RewardClaimDatetime, ClaimTime.Format(PlatformServices.Clock.Now));
+            PlayerPrefs.SetInt(PrefKeys.Score, balance);
+        }
         CoinsManager.instance?.UpdateScore(balance);
 
         // the panel counts up from the balance before the gift, so it ends on the true balance

@@ -103,7 +103,6 @@ public sealed class DisablePanel : Behaviour
         ShowingCount = n + 1;
         if (n is 2 or 5)
         {
-            Log.Info((n + 1).ToString());
             if (AdPanels.Count == 0)
             {
                 if (!PlayerPrefs.HasKey(PrefKeys.RateUs)) RateUsPanel?.SetActive(true);
@@ -141,8 +140,10 @@ public sealed class DisablePanel : Behaviour
     /// <summary>Hides the picked cross-promotion panel.</summary>
     public void HideAdPanel() => AdPanel?.SetActive(false);
 
-    /// <summary>Follows the picked panel's store link; that panel is never offered again.</summary>
-    public void OpenLink(string identifier)
+    /// <summary>Follows the picked panel's store link, past the grown-up gate; that panel is never offered again.</summary>
+    public void OpenLink(string identifier) => GrownUpGate.Ask(() => FollowLink(identifier));
+
+    void FollowLink(string identifier)
     {
         if (AdPanel != null)
         {
@@ -153,8 +154,10 @@ public sealed class DisablePanel : Behaviour
         StorePage.Open(identifier);
     }
 
-    /// <summary>Opens this app's store page to rate it; the rate-us panel is never offered again.</summary>
-    public void RateUs()
+    /// <summary>Opens this app's store page to rate it, past the grown-up gate; the rate-us panel is never offered again.</summary>
+    public void RateUs() => GrownUpGate.Ask(RateThisApp);
+
+    void RateThisApp()
     {
         StorePage.Open(PlatformServices.Identity.PackageId);
         PlayerPrefs.SetInt(PrefKeys.RateUs, 0);

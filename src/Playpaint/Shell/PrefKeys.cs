@@ -19,6 +19,8 @@ public static class PrefKeys
     public const string RewardDay = "RewardDay";
     /// <summary>Moment of the last daily-reward claim (string).</summary>
     public const string RewardClaimDatetime = "Reward_Claim_Datetime";
+    /// <summary>The latest moment the daily reward saw the clock (string); a clock set back shows against it.</summary>
+    public const string RewardLastSeen = "Reward_Last_Seen";
     /// <summary>Unlocked hub pictures and colouring palette items.</summary>
     public const string UnlockedList = "UnlockedList";
     /// <summary>Unlocked colour-by-number pictures.</summary>

@@ -19,4 +19,14 @@ public static class SceneReferences
         Log.Error(message);
         throw new InvalidOperationException(message);
     }
+
+    /// <summary>
+    /// Returns <paramref name="value"/>, a field of <paramref name="owner"/>; logs and throws when it
+    /// is null, naming it by its owner's type ("GameManager.ModePanel is not set").
+    /// </summary>
+    public static T Require<T>(object owner, T? value, [CallerArgumentExpression(nameof(value))] string name = "") where T : class
+    {
+        var field = name[(name.LastIndexOf('.') + 1)..];
+        return Require(value, owner.GetType().Name + "." + field);
+    }
 }

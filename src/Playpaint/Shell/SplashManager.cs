@@ -5,6 +5,7 @@ using Playpaint.Engine.Platform;
 using Playpaint.Engine.Routines;
 using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
+using Playpaint.Hub;
 
 namespace Playpaint.Shell;
 
@@ -30,6 +31,9 @@ public sealed class SplashManager : Behaviour
     public string adInfo = "";
     /// <summary>Shown with a retry button when the resource catalogue cannot be created.</summary>
     public Node? TemplateMissingPanel;
+
+    // versions read from the server, stored only once their texts are cached
+    float? catalogueVersionDue, crossPromoVersionDue;
 
     static string CacheFolder => AppFolders.Current.TemporaryCachePath;
     static ShellSettings Settings => ShellSettings.Current;
@@ -94,14 +98,14 @@ public sealed class SplashManager : Behaviour
         }
         if (!PlayerPrefs.HasKey(PrefKeys.ImageVersion))
         {
-            PlayerPrefs.SetFloat(PrefKeys.ImageVersion, version);
+            catalogueVersionDue = version;
             yield return Wait.Run(DownloadImageData());
             yield break;
         }
         if (version != PlayerPrefs.GetFloat(PrefKeys.ImageVersion))
         {
             Log.Info("New Version Detected : " + version.ToString(CultureInfo.InvariantCulture));
-            PlayerPrefs.SetFloat(PrefKeys.ImageVersion, version);
+            catalogueVersionDue = version;
             yield return Wait.Run(DownloadImageData());
             yield break;
         }
@@ -118,15 +122,20 @@ public sealed class SplashManager : Behaviour
         var url = Settings.ContentHost + "/Dress/ReadData.php?username=" + Uri.EscapeDataString(Settings.CatalogueUserName)
                   + "&password=" + Uri.EscapeDataString(Settings.CataloguePassword);
         yield return Request(url, CatalogueTimeout, r => result = r);
-        if (!result!.Success)
+        string? problem = null;
+        if (!result!.Success || !CatalogueText.IsWellFormed(result.Text, out problem))
         {
+            if (problem != null) Log.Warn($"Catalogue answer refused, the cached text stays: {problem}");
             Log.Info("Faild Dwonload Image Data");
             Globale.ImageData = GetImageInfos();
             PlayerPrefs.DeleteKey(PrefKeys.ImageVersion);
             yield break;
         }
         Globale.ImageData = result.Text;
-        WriteCache("/ImageInfos", result.Text);
+        // the version is stored only once the text it names is, so a start cut short never pairs a fresh version with an old text
+        if (WriteCache("/ImageInfos", result.Text) && catalogueVersionDue is { } due)
+            PlayerPrefs.SetFloat(PrefKeys.ImageVersion, due);
+        catalogueVersionDue = null;
     }
 
     /// <summary>Cross-promotion version check; leaves the list in <see cref="Globale.adInfo"/>.</summary>
@@ -145,7 +154,7 @@ public sealed class SplashManager : Behaviour
             Globale.adInfo = GetAdInfo();
             yield break;
         }
-        PlayerPrefs.SetFloat(PrefKeys.VersionCrossPromo, version);
+        crossPromoVersionDue = version;
         yield return Wait.Run(GetCrossPromoData());
     }
 
@@ -163,7 +172,9 @@ public sealed class SplashManager : Behaviour
             yield break;
         }
         Globale.adInfo = result.Text;
-        WriteCache("/CrossPromo", result.Text);
+        if (WriteCache("/CrossPromo", result.Text) && crossPromoVersionDue is { } due)
+            PlayerPrefs.SetFloat(PrefKeys.VersionCrossPromo, due);
+        crossPromoVersionDue = null;
     }
 
     /// <summary>The cached catalogue text; without a cache file the version key goes and null is returned.</summary>
@@ -212,7 +223,7 @@ public sealed class SplashManager : Behaviour
     {
         version = 0f;
         if (!result.Success) { error = result.Error; return false; }
-        if (float.TryParse(result.Text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out version)) { error = ""; return true; }
+        if (float.TryParse(result.Text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out version) && float.IsFinite(version)) { error = ""; return true; }
         error = "version is not a number";
         return false;
     }
@@ -223,9 +234,17 @@ public sealed class SplashManager : Behaviour
         catch (IOException e) { Log.Warn($"Cache file {path} unreadable: {e.Message}"); return null; }
     }
 
-    static void WriteCache(string name, string text)
+    static bool WriteCache(string name, string text)
     {
-        try { AtomicFile.WriteAllBytes(CacheFolder + name, System.Text.Encoding.UTF8.GetBytes(text)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"Cache file {name} not written: {e.Message}"); }
+        try
+        {
+            AtomicFile.WriteAllBytes(CacheFolder + name, System.Text.Encoding.UTF8.GetBytes(text));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Cache file {name} not written: {e.Message}");
+            return false;
+        }
     }
 }

@@ -25,13 +25,17 @@ public static class SplashScene
         Ui.Label(root, "Title", "Playpaint", 110, new Vector2(0, 180), new Vector2(680, 160), colour: Color.FromHex("#FF6F91"));
         Ui.Picture(root, "Logo", "apps/01-playpaint.png", new Vector2(0, 420), new Vector2(260, 260));
 
-        var bar = Ui.Picture(root, "ProgressBar", null, new Vector2(0, -260), new Vector2(520, 56));
-        bar.color = Color.FromHex("#FFFFFFCC");
-        var fill = Ui.Picture(bar.Node, "fill", null, Vector2.Zero, new Vector2(500, 38));
-        fill.color = Color.FromHex("#FFC75F");
+        // the hub's cream pill, long, filling with a sunny stripe
+        var bar = Ui.Picture(root, "ProgressBar", "ui/progress_track.png", new Vector2(0, -260), new Vector2(560, 72));
+        bar.raycastTarget = false;
+        var fill = Ui.Picture(bar.Node, "fill", "ui/progress_fill.png", new Vector2(0, 3), new Vector2(528, 40));
+        fill.raycastTarget = false;
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
+        var rider = Ui.Picture(bar.Node, "ProgressCoin", "ui/coin.png", Vector2.Zero, new Vector2(84, 84));
+        rider.raycastTarget = false;
+        rider.Node.AddComponent<ProgressRider>().Fill = fill;
 
         var splash = root.AddComponent<SplashManager>();
         splash.fill = fill;

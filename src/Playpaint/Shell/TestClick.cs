@@ -23,8 +23,11 @@ public sealed class TestClick : Behaviour, IPointerClickHandler
         var local = Node.WorldToLocal(eventData.position);
         var id = LinkAt(local);
         if (string.IsNullOrEmpty(id)) return;
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Open link {0}", id));
-        PlatformServices.UrlOpener.Open(id);
+        GrownUpGate.Ask(() =>
+        {
+            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Open link {0}", id));
+            PlatformServices.UrlOpener.Open(id);
+        });
     }
 
     /// <summary>The id of the link under <paramref name="local"/>, or null.</summary>

@@ -78,4 +78,13 @@ public class LogTests
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be opened"));
         Assert.Contains("still logging", log.Messages);
     }
+
+    [Theory]
+    [InlineData("bad chunk\0\0IEND", "bad chunk\\u0000\\u0000IEND")]
+    [InlineData("line\r\nFAKE entry", "line\\u000d\\u000aFAKE entry")]
+    [InlineData("plain text: naïve", "plain text: naïve")]
+    public void Printable_WritesControlCharactersAsEscapes(string outside, string logged)
+    {
+        Assert.Equal(logged, Log.Printable(outside));
+    }
 }

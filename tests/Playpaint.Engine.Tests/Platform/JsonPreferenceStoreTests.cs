@@ -157,4 +157,62 @@ public class JsonPreferenceStoreTests
         store.Save();
         Assert.Equal(11, new JsonPreferenceStore(Path.Combine(blocker, "prefs.json")).GetInt("Score"));
     }
+
+    [Fact]
+    public void Batch_WritesItsChangesTogetherOnce_WhenTheOutermostScopeEnds()
+    {
+        using var folder = new TempFolder();
+        var writes = new List<string>();
+        var store = new JsonPreferenceStore(folder["prefs.json"], (path, bytes) => { writes.Add(Path.GetFileName(path)); AtomicFile.WriteAllBytes(path, bytes); });
+
+        using (store.Batch())
+        {
+            store.SetInt("Score", 150);
+            using (store.Batch())
+                store.SetString("Reward_Claim_Datetime", "now");
+            Assert.Empty(writes);
+        }
+
+        Assert.Equal(["prefs.json", "prefs.json.good"], writes);
+        var reopened = JsonPreferenceStore.InFolder(folder.Path);
+        Assert.Equal(150, reopened.GetInt("Score"));
+        Assert.Equal("now", reopened.GetString("Reward_Claim_Datetime"));
+    }
+
+    [Theory]
+    [InlineData("{\"Score\": {\"int\": 1")]   // cut short
+    [InlineData("")]
+    [InlineData(null)]                             // gone
+    public void ABrokenOrMissingFile_IsRecoveredFromItsLastGoodCopy_AndTheCopyUsedIsLogged(string? damaged)
+    {
+        using var folder = new TempFolder();
+        var store = JsonPreferenceStore.InFolder(folder.Path);
+        store.SetInt("Score", 4200);
+        store.SetString("UnlockedList", "0_image_3|");
+        if (damaged == null)
+            File.Delete(folder["prefs.json"]);
+        else
+            File.WriteAllText(folder["prefs.json"], damaged);
+
+        using var log = Log.Capture();
+        var reopened = JsonPreferenceStore.InFolder(folder.Path);
+
+        Assert.Equal(4200, reopened.GetInt("Score"));
+        Assert.Equal("0_image_3|", reopened.GetString("UnlockedList"));
+        Assert.Contains(log.Entries, e => e.Message.Contains("recovered from the last good copy") && e.Message.Contains("prefs.json.good"));
+        Assert.Equal(4200, JsonPreferenceStore.InFolder(folder.Path).GetInt("Score"));
+    }
+
+    [Fact]
+    public void BothCopiesBroken_StartsEmpty()
+    {
+        using var folder = new TempFolder();
+        JsonPreferenceStore.InFolder(folder.Path).SetInt("Score", 7);
+        File.WriteAllText(folder["prefs.json"], "[");
+        File.WriteAllText(folder["prefs.json.good"], "{");
+
+        var reopened = JsonPreferenceStore.InFolder(folder.Path);
+
+        Assert.False(reopened.HasKey("Score"));
+    }
 }

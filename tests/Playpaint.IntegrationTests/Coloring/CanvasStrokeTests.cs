@@ -16,17 +16,14 @@ public sealed class CanvasStrokeTests(WindowFixture window) : IDisposable
 
     Vector2 Belly(float dx = 0, float dy = 0) => rig.ScreenOf(CatPage.Belly.X, CatPage.Belly.Y) + new Vector2(dx, dy);
 
-    [Theory]
-    [InlineData(3, 30f)]    // lifted after three frames of moving
-    [InlineData(20, 0f)]    // held still
-    public void StrokeThatNeverFormsAWindowOfMovement_LeavesOnlyTheTouchDownStamp(int frames, float travel)
+    [Fact]
+    public void StrokeHeldStill_LeavesOnlyTheTouchDownStamp()
     {
         var draw = rig.Open(CatPage.Category, CatPage.Picture);
         draw.Brush(true);
         CanvasFillTests.Choose(draw, Red);
-        var path = Enumerable.Range(0, frames).Select(i => Belly(frames > 1 ? travel * i / (frames - 1) : 0f)).ToArray();
 
-        rig.Stroke(path);
+        rig.Stroke(Enumerable.Repeat(Belly(), 20).ToArray());
 
         var stamps = draw.Stamps.Log;
         Assert.Single(stamps);
@@ -34,6 +31,61 @@ public sealed class CanvasStrokeTests(WindowFixture window) : IDisposable
         var layer = rig.PaintLayer();
         At(layer, CatPage.Belly.X, CatPage.Belly.Y, Red);
         At(layer, CatPage.Belly.X + 30, CatPage.Belly.Y + 50, White);
+    }
+
+    // the line goes where the finger went, to where it lifted, however few frames it took
+    [Theory]
+    [InlineData(2, 40f)]     // a flick
+    [InlineData(3, 30f)]
+    [InlineData(12, 60f)]    // long enough for the curve, which lags a step behind the finger
+    public void Stroke_EndsWhereTheFingerLifted_AtTheUsualSpacing(int frames, float travel)
+    {
+        var draw = rig.Open(CatPage.Category, CatPage.Picture);
+        draw.Brush(true);
+        CanvasFillTests.Choose(draw, Red);
+        var path = Enumerable.Range(0, frames).Select(i => Belly(-travel / 2f + travel * i / (frames - 1))).ToArray();
+
+        rig.Stroke(path);
+
+        var stamps = draw.Stamps.Log;
+        Assert.Equal(path[^1].X, stamps[^1].At.X, 3.01f);
+        for (var i = 2; i < stamps.Count; i++)
+            Assert.InRange(Vector3.Distance(stamps[i].At, stamps[i - 1].At), 0.1f, 3.1f);
+        var layer = rig.PaintLayer();
+        At(layer, CatPage.Belly.X + (int)(travel / 2f), CatPage.Belly.Y, Red);
+        At(layer, CatPage.Belly.X - (int)(travel / 2f), CatPage.Belly.Y, Red);
+    }
+
+    [Fact]
+    public void SecondFingerDown_TakesTheStrokeBack_AndZoomsInstead()
+    {
+        var draw = rig.Open(CatPage.Category, CatPage.Picture);
+        draw.Brush(true);
+        CanvasFillTests.Choose(draw, Red);
+        for (var i = 0; i < 8; i++)
+        {
+            window.Input.Hold(0, Belly(-40f + 10f * i));
+            window.Step();
+        }
+        var size = draw.cam.orthographicSize;
+
+        // the second finger lands and the two spread apart
+        for (var i = 0; i < 10; i++)
+        {
+            window.Input.Hold(0, Belly(30f - 10f * i));
+            window.Input.Hold(1, Belly(80f + 10f * i, 40f));
+            window.Step();
+        }
+        window.Input.Release(1);
+        window.Input.Release(0);
+        window.Step(3);
+
+        Assert.True(draw.cam.orthographicSize < size, $"the view did not zoom: {draw.cam.orthographicSize}");
+        Assert.Equal(0, draw.Undocount);
+        Playpaint.Coloring.CanvasManager.instance!.ResetZoom();
+        var layer = rig.PaintLayer();
+        At(layer, CatPage.Belly.X, CatPage.Belly.Y, White);
+        At(layer, CatPage.Belly.X - 30, CatPage.Belly.Y, White);
     }
 
     [Fact]

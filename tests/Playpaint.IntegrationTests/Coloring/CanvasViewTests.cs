@@ -74,4 +74,47 @@ public sealed class CanvasViewTests(WindowFixture window) : IDisposable
         Assert.Equal(Screen.height / 2f, view.orthographicSize);
         Assert.Equal(new Vector2(Screen.width / 2f, Screen.height / 2f), new Vector2(view.Node.Position.X, view.Node.Position.Y));
     }
+
+    // a notch and a home bar: the 720 × 848 picture fits a 720 × 748 canvas at 748/848, centred
+    static readonly Rect Notched = new(0, 40, 720, 1280 - 60 - 40);
+
+    static (int X, int Y) OnNotchedCanvas((int X, int Y) picture)
+    {
+        const float scale = 748f / 848f;
+        return ((int)((720 - 720 * scale) / 2f + (picture.X + 0.5f) * scale), (int)((picture.Y + 0.5f) * scale));
+    }
+
+    [Fact]
+    public void WorkSavedUnderOneLayout_IsKeptAtThePictureSize_AndOpensUnstretchedUnderAnother()
+    {
+        Screen.safeArea = Notched;
+        var draw = rig.Open(CatPage.Category, CatPage.Picture);
+        CanvasFillTests.Choose(draw, Red);
+        var belly = OnNotchedCanvas(CatPage.Belly);
+        rig.TapCanvas(belly.X, belly.Y);
+        rig.TapNode("BackWithoutSave");
+        rig.WaitForSave();
+
+        var saved = Playpaint.Engine.Rendering.TextureFiles.LoadFile(Playpaint.Hub.TextureStore.filePath + "0_image_1.png")!;
+        Assert.Equal((720, 848), (saved.width, saved.height));
+        At(saved, CatPage.Belly.X, CatPage.Belly.Y, Red);
+        At(saved, CatPage.Body.X, CatPage.Body.Y, White);
+
+        Screen.safeArea = fullScreen;
+        rig.Open(CatPage.Category, CatPage.Picture);
+        var composed = rig.Composed();
+        At(composed, CatPage.Belly.X, CatPage.Belly.Y, Red);
+        At(composed, CatPage.Body.X, CatPage.Body.Y, White);
+        At(composed, CatPage.Forehead.X, CatPage.Forehead.Y, White);
+
+        // and back under the notch: still the belly, nowhere else
+        Screen.safeArea = Notched;
+        rig.Open(CatPage.Category, CatPage.Picture);
+        composed = rig.Composed();
+        At(composed, belly.X, belly.Y, Red);
+        var body = OnNotchedCanvas(CatPage.Body);
+        At(composed, body.X, body.Y, White);
+    }
+
+    static readonly Color32 White = new(255, 255, 255);
 }

@@ -1,3 +1,4 @@
+using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Hub;
@@ -123,5 +124,44 @@ public sealed class CanvasWorkTests(WindowFixture window) : IDisposable
         CanvasFillTests.Choose(draw, Green);
         rig.TapCanvas(CornerX, CornerY);
         At(rig.Composed(), CornerX, CornerY, Green);
+        // the broken file is kept aside, not overwritten by the new drawing
+        var aside = Assert.Single(Directory.GetFiles(TextureStore.filePath, "0_image_1.png.corrupt-*"));
+        Assert.Equal("not a picture", File.ReadAllText(aside));
+        rig.TapNode("BackWithoutSave");
+        rig.WaitForSave();
+        At(Saved("0_image_1.png"), CornerX, CornerY, Green);
+        Assert.Equal("not a picture", File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void ASaveThatFails_ShowsTheNotSavedSign_KeepsTheDrawingOpen_AndWritesNoThumbnail()
+    {
+        var draw = rig.Open(CatPage.Category, CatPage.Picture);
+        CanvasFillTests.Choose(draw, Red);
+        rig.TapCanvas(CatPage.Belly.X, CatPage.Belly.Y);
+        // the works folder cannot be written: a file sits where its picture would go
+        Directory.CreateDirectory(TextureStore.filePath);
+        Directory.CreateDirectory(TextureStore.filePath + "0_image_1.png");
+        using var log = Playpaint.Engine.Diagnostics.Log.Capture();
+
+        rig.TapNode("BackWithoutSave");
+        rig.WaitForSave();
+        window.Step(30);
+
+        Assert.Same(draw, DrawManager.instance);
+        Assert.True(draw.StarDrawing);
+        Assert.NotNull(rig.World.SceneManager.ActiveScene.Find(NotSavedSign.NodeName, activeOnly: true));
+        Assert.False(File.Exists(TextureStore.filePath + "0_display_1.png"));
+        Assert.True(log.Contains("Work not written: 0_image_1.png"));
+        Assert.False(log.Contains("Work written"));
+        rig.Screenshot("not-saved-sign");
+
+        // the way clears: the same drawing is saved on the next try
+        Directory.Delete(TextureStore.filePath + "0_image_1.png");
+        rig.TapNode("BackWithoutSave");
+        rig.WaitForSave();
+        window.Step(2);
+        At(Saved("0_image_1.png"), CatPage.Belly.X, CatPage.Belly.Y, Red);
+        Assert.True(File.Exists(TextureStore.filePath + "0_display_1.png"));
     }
 }

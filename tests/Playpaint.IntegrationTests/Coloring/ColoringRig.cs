@@ -52,7 +52,21 @@ internal sealed class ColoringRig : IDisposable
         return OpenScene();
     }
 
-    DrawManager OpenScene()
+    /// <summary>Opens the scene on an online picture that cannot be fetched and waits until the failed-connection panel shows.</summary>
+    public void OpenOnlineFailing(int category, string fileName)
+    {
+        Globale.isOnlineImage = true;
+        Globale.SelectedCategoryID = category;
+        Globale.SelectedOnlineImageID = fileName;
+        BuildScene();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(10) && World.SceneManager.ActiveScene.Find("FailedConnectionPanel", activeOnly: true) == null) window.Step();
+        Assert.True(World.SceneManager.ActiveScene.Find("FailedConnectionPanel", activeOnly: true) != null, "the failed-connection panel never showed");
+        // long enough for a canvas to be set up behind the panel, were one to be
+        window.Step(10);
+    }
+
+    void BuildScene()
     {
         World = window.NewWorld(scene =>
         {
@@ -60,6 +74,11 @@ internal sealed class ColoringRig : IDisposable
             World.Current.Templates.Instantiate(ImageManager.TemplateName);
             ColoringScene.Build(scene);
         });
+    }
+
+    DrawManager OpenScene()
+    {
+        BuildScene();
         // real seconds: downloads run on the network's clock, not the frames'
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(10) && DrawManager.instance is not { StarDrawing: true }) window.Step();

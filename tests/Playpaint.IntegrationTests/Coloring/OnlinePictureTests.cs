@@ -72,7 +72,7 @@ public sealed class OnlinePictureTests : IDisposable
         using var log = Log.Capture();
         var clock = System.Diagnostics.Stopwatch.StartNew();
 
-        rig.OpenOnline(0, FileName);
+        rig.OpenOnlineFailing(0, FileName);
 
         Assert.InRange(clock.Elapsed.TotalSeconds, 2.9, 5.5);
         Assert.True(log.Contains("Download Faild "));
@@ -80,5 +80,18 @@ public sealed class OnlinePictureTests : IDisposable
         Assert.False(File.Exists(PictureAddresses.FullPicturePath("Animals", FileName)));
         rig.TapNode("Back_WithoutSave");
         Assert.True(Globale.isColoring);
+    }
+
+    [Fact]
+    public void PictureNeverLoaded_WindowShutBehindTheFailedConnectionPanel_SavesNoWork()
+    {
+        RestartServerRefusingEverything();
+        rig.OpenOnlineFailing(0, FileName);
+
+        rig.World.Quit(TimeSpan.FromSeconds(5));
+
+        Assert.False(File.Exists(TextureStore.filePath + TextureStore.ImageTag(0, TextureStore.OnlineWorkName(FileName))));
+        Assert.False(File.Exists(TextureStore.filePath + TextureStore.DisplayTag(0, TextureStore.OnlineWorkName(FileName))));
+        Assert.False(Playpaint.Coloring.DrawManager.instance!.StarDrawing);
     }
 }

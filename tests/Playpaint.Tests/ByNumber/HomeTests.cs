@@ -57,6 +57,31 @@ public sealed class HomeTests
         Assert.DoesNotContain(home.ImageParent.Single(c => c.Node.Name == "Toys").Node.Children, n => n.GetComponent<ByNumberImageInfo>()!.isAds);
     }
 
+    sealed class RecordingLauncher(List<string> opened) : IProcessLauncher
+    {
+        public bool Start(System.Diagnostics.ProcessStartInfo info) { opened.Add(info.ArgumentList.Last()); return true; }
+    }
+
+    [Fact]
+    public void APromotionCell_OpensItsStorePageOnlyPastTheGrownUpGate()
+    {
+        using var rig = new PlayRig();
+        var opened = new List<string>();
+        PlatformServices.UrlOpener = new DesktopUrlOpener(new RecordingLauncher(opened));
+        GrownUpGate.instance = null;
+        Globale.adInfo = "2|com.maker.puzzle;";
+        var home = rig.Home();
+        var promotion = home.ImageParent[0].Node.GetChild(5).GetComponent<ByNumberImageInfo>()!;
+
+        promotion.OnPointerClick(null!);
+
+        var gate = GrownUpGate.instance!;
+        Assert.True(gate.IsOpen);
+        Assert.Empty(opened);
+        foreach (var digit in gate.Answer) gate.Press(digit - '0');
+        Assert.EndsWith("details?id=com.maker.puzzle", Assert.Single(opened));
+    }
+
     [Fact]
     public void UnlockingAPicture_StoresItsEntry_AndTheNextTapOpensItWithItsCategory()
     {

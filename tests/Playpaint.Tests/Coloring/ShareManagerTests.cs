@@ -107,7 +107,7 @@ public sealed class ShareManagerTests : IDisposable
     }
 
     [Fact]
-    public void SaveToGallery_PlaysTheSavedSoundEvenWhenTheGalleryFails()
+    public void SaveToGallery_WhenTheGalleryFails_ShowsTheNotSavedSign_NeverTheSavedSound()
     {
         // the gallery's folder is taken by a plain file, so nothing can be saved
         var blocked = Path.Combine(folder.Path, "blocked");
@@ -116,9 +116,11 @@ public sealed class ShareManagerTests : IDisposable
         using var log = Log.Capture();
 
         manager.SaveToGallery();
-        StepUntil(() => PhotoSavedPlayed);
+        StepUntil(() => world.SceneManager.ActiveScene.Find(NotSavedSign.NodeName, activeOnly: true) != null);
+        world.Step();
 
         Assert.True(log.Contains("Picture not saved"));
+        Assert.False(PhotoSavedPlayed);
     }
 
     [Fact]

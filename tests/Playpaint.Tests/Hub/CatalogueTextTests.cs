@@ -54,4 +54,34 @@ public class CatalogueTextTests
         Assert.Equal(["5.png", "5-10.png", "2.png"], CatalogueText.SortedByNumber(["5.png", "2.png", "5-10.png"]));
         Assert.Equal("123", CatalogueText.RemoveNonDigits("a1b2c3.png"));
     }
+
+    [Fact]
+    public void Read_CutsAHugeCatalogueToItsLimits_AndSaysWhatWasDropped()
+    {
+        // 200,000 names: 100 categories of 2,000
+        var text = string.Concat(Enumerable.Range(0, 100).Select(c =>
+            $"Category {c}|" + string.Join('|', Enumerable.Range(1, 2000).Select(n => $"{n}.png")) + ";"));
+        using var log = Log.Capture();
+
+        var infos = CatalogueText.Read(text);
+
+        Assert.Equal(CatalogueText.MaxCategories, infos.Count);
+        Assert.All(infos, info => Assert.True(info.FilesName.Count <= CatalogueText.MaxPicturesPerCategory));
+        Assert.Equal(CatalogueText.MaxPictures, infos.Sum(info => info.FilesName.Count));
+        Assert.Equal(["1.png", "2.png"], infos[0].FilesName.Take(2));
+        Assert.True(log.Contains("36 categories and 198000 pictures dropped"));
+    }
+
+    [Theory]
+    [InlineData("Animals|1.png|2-30.png;", true)]
+    [InlineData("Sea World|12-30.png;", true)]
+    [InlineData("<html>Bad Gateway</html>", false)]
+    [InlineData("Animals|notes.txt;", false)]
+    [InlineData("Animals|1.png\u0000;", false)]
+    [InlineData("", false)]
+    public void IsWellFormed_TakesOnlyACatalogueThatNamesPictures(string text, bool wellFormed)
+    {
+        Assert.Equal(wellFormed, CatalogueText.IsWellFormed(text, out var problem));
+        Assert.Equal(wellFormed, problem.Length == 0);
+    }
 }

@@ -5,6 +5,8 @@ using Playpaint.Engine.UI;
 using Playpaint.Hub;
 using Playpaint.Shell;
 
+using Playpaint.Tests.Shell;
+
 namespace Playpaint.Tests.Hub;
 
 /// <summary>Cross-promotion tiles and the more-games button against the download cache, with no host.</summary>
@@ -36,6 +38,8 @@ public sealed class CrossPromoTilesTests : IDisposable
         Assert.Equal(90, tile.image.sprite!.GetPixel(0, 0).r);
 
         tile.OnClick();
+        Assert.Empty(bed.Opened);
+        GateKeeper.Pass();
         Assert.Single(bed.Opened);
         Assert.EndsWith("com.maker.piano", bed.Opened[0]);
     }

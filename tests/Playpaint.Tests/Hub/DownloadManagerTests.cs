@@ -106,4 +106,33 @@ public sealed class DownloadManagerTests : IDisposable
         Assert.True(log.Contains("Download Finish"));
         Assert.All(Enumerable.Range(0, 5), i => Assert.True(bed.Cell<SetOnlineImage>(i).Loading.ActiveSelf));
     }
+
+    [Fact]
+    public void OverItsBudget_TheThumbnailsShownLongestAgoGo_NeverOnesOnScreen_AndComeBackInView()
+    {
+        const long Thumbnail = 24 * 28 * 4;
+        AddOnlineCells(30);
+        for (var i = 1; i <= 30; i++) CacheThumbnail(i);
+        bed.Downloads.Thumbnails = new TextureBudget(8 * Thumbnail);
+        var cells = Enumerable.Range(0, 30).Select(bed.Cell<SetOnlineImage>).ToList();
+        Globale.CurrentItem = 0;
+
+        bed.Downloads.Download();
+        bed.StepUntil(() => bed.Downloads.InfosToDownload.Count == 0, 20f);
+        bed.StepFor(0.5f);
+
+        var onScreen = cells.Where(bed.Downloads.OnScreen).ToList();
+        Assert.NotEmpty(onScreen);
+        Assert.All(onScreen, cell => Assert.True(cell.isLoaded, $"{cell.Node.Name} on screen lost its picture"));
+        var held = cells.Where(c => c.isLoaded).ToList();
+        Assert.True(held.Count <= Math.Max(8, onScreen.Count) + 1, $"{held.Count} thumbnails held");
+        Assert.Equal(held.Sum(_ => Thumbnail), bed.Downloads.Thumbnails.Bytes);
+        var gone = cells.First(c => !c.isLoaded);
+        Assert.True(gone.image.sprite == null && gone.Loading.ActiveSelf);
+
+        // scrolled to it, the cell loads again
+        var content = bed.Grid.GetComponent<Playpaint.Engine.UI.RectTransform>()!;
+        for (var step = 0; step < 100 && !bed.Downloads.OnScreen(gone); step++) content.anchoredPosition += new System.Numerics.Vector2(0f, 100f);
+        Assert.True(bed.StepUntil(() => gone.isLoaded, 10f), "a cell scrolled back into view stayed empty");
+    }
 }

@@ -7,6 +7,8 @@ using Playpaint.Engine.Rendering;
 using Playpaint.Hub;
 using Playpaint.Shell;
 
+using Playpaint.Tests.Shell;
+
 namespace Playpaint.Tests.Hub;
 
 /// <summary>The hub's downloads from the real content server on loopback, in real time.</summary>
@@ -138,8 +140,8 @@ public sealed class HubDownloadsOverHttpTests : IAsyncLifetime
         Assert.True(bed.StepUntil(AllLoaded, 10f, realTime: true));
 
         Assert.Equal((350, 24), (withWork.image.sprite!.width, plain.image.sprite!.width));
-        Assert.Equal(new Vector3(400f / 700f, 400f / 700f, 1f), withWork.image.Node.LocalScale);
-        Assert.Equal(hub.CustomSize.rect.size, withWork.image.rectTransform.rect.size);
+        var shown = withWork.image.rectTransform.rect.size;
+        Assert.Equal(350f / 450f, shown.X / shown.Y, 0.01f);
         Assert.Empty(requests.For("/5.png"));
         Assert.Single(requests.For("/6.png"));
     }
@@ -179,7 +181,27 @@ public sealed class HubDownloadsOverHttpTests : IAsyncLifetime
         Assert.False(tile.Loading.ActiveSelf || more.Loading.ActiveSelf);
         Assert.True(File.Exists(TracingUtilities.CachePathOf("3.png")) && File.Exists(TracingUtilities.CachePathOf("4.png")));
         tile.OnClick();
+        GateKeeper.Pass();
         more.Download.onClick.Invoke();
+        GateKeeper.Pass();
         Assert.Equal(["com.maker.piano", "com.maker.drum"], bed.Opened.Select(url => url[(url.IndexOf("details?id=", StringComparison.Ordinal) + 11)..]));
+    }
+
+    [Fact]
+    public void AThumbnailFarLargerThanItsCell_IsKeptAndCachedAtTwiceTheCellSize()
+    {
+        HubTestBed.WritePicture(Path.Combine(content.Path, "Dress", "Categories", "Display", "Animals", "50.png"), 1600, 1600, new Color32(1, 2, 3));
+        var cell = bed.AddOnline("Animals", 1, "50.png");
+
+        bed.Downloads.Download();
+        Assert.True(bed.StepUntil(() => cell.isLoaded, 20f, realTime: true));
+
+        var max = PictureRequest.ThumbnailMaxSize;
+        var shown = cell.image.sprite!;
+        Assert.True(shown.width <= max.X && shown.height <= max.Y, $"kept at {shown.width}x{shown.height}");
+        Assert.Equal(shown.width, shown.height);
+        var cached = new Texture2D(1, 1);
+        Assert.True(ImageConversion.LoadImage(cached, File.ReadAllBytes(PictureAddresses.ThumbnailPath("Animals", "50.png"))));
+        Assert.Equal((shown.width, shown.height), (cached.width, cached.height));
     }
 }

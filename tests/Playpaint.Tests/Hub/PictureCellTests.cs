@@ -128,6 +128,12 @@ public sealed class PictureCellTests : IDisposable
     [InlineData("Animals", "a/b.png")]
     [InlineData("Animals", "%2e%2e%2fx.png")]
     [InlineData("../Animals", "1.png")]
+    [InlineData("Sea/Life", "1.png")]
+    [InlineData("..", "1.png")]
+    [InlineData("Sea\\Life", "1.png")]
+    [InlineData(" Sea", "1.png")]
+    [InlineData("Sea\nLife", "1.png")]
+    [InlineData("", "1.png")]
     public void OnlinePicture_WithAnUnsafeName_IsRemovedAndNeverQueued(string category, string file)
     {
         var cell = bed.AddOnline(category, 1, file);
@@ -135,6 +141,28 @@ public sealed class PictureCellTests : IDisposable
 
         Assert.True(cell.Node.IsDestroyed);
         Assert.Empty(bed.Downloads.InfosToDownload);
+    }
+
+    // a category is a folder name: spaces and other letters a folder allows keep its online cells
+    [Theory]
+    [InlineData("Sea Life")]
+    [InlineData("Cars & Trucks")]
+    [InlineData("Fées (2)")]
+    [InlineData("v1.2")]
+    public void OnlinePicture_InACategoryWhoseNameHasSpacesOrPunctuation_IsKeptAndQueued(string category)
+    {
+        var cell = bed.AddOnline(category, 1, "3.png");
+        bed.World.Step();
+
+        Assert.False(cell.Node.IsDestroyed);
+        Assert.Equal([cell], bed.Downloads.InfosToDownload);
+    }
+
+    [Fact]
+    public void CategoryName_LongerThanItsBound_IsRefused()
+    {
+        Assert.True(SafeCategoryName.IsValid(new string('a', SafeCategoryName.MaxLength)));
+        Assert.False(SafeCategoryName.IsValid(new string('a', SafeCategoryName.MaxLength + 1)));
     }
 
     [Fact]
@@ -152,13 +180,15 @@ public sealed class PictureCellTests : IDisposable
         Assert.Equal(Vector3.Zero, cell.Node.LocalScale);
     }
 
+    // a work keeps its picture's proportions, whatever the drawing area of this screen (here a notched one)
     [Fact]
-    public void SavedWork_ShowsOnceLoaded_FittedToTheDrawingArea()
+    public void SavedWork_ShowsOnceLoaded_InItsOwnProportions_InsideTheCell()
     {
+        bed.Hub(new Vector2(720f, 748f));
         var cell = bed.World.Templates.Instantiate(HubTemplates.ImagePrefab, bed.Grid).GetComponent<SetImage>()!;
         HubTestBed.WritePicture(TextureStore.filePath + "0_display_4.png", 360, 424, new Color32(9, 9, 9));
         SavedWorkFit.Apply(cell.image);
-        cell.LoadSavedImage("0_display_4.png");
+        cell.LoadSavedImage("0_display_4.png", "0_image_4.png", null);
         Assert.False(cell.isLoaded || cell.CoinsIcon.ActiveSelf);
 
         Globale.CurrentItem = 0;
@@ -166,7 +196,10 @@ public sealed class PictureCellTests : IDisposable
         Assert.True(bed.StepUntil(() => cell.isLoaded, 2f));
 
         Assert.Equal(360, cell.image.sprite!.width);
-        Assert.Equal(new Vector3(400f / 720f, 400f / 720f, 1f), cell.image.Node.LocalScale);
-        Assert.Equal(new Vector2(720f, 848f), cell.image.rectTransform.rect.size);
+        bed.World.Step();
+        var shown = cell.image.rectTransform.rect.size * cell.image.Node.LocalScale.X;
+        Assert.Equal(360f / 424f, shown.X / shown.Y, 0.01f);
+        var area = cell.image.Node.Parent!.GetComponent<Playpaint.Engine.UI.RectTransform>()!.rect.size;
+        Assert.True(shown.X <= area.X + 0.5f && shown.Y <= area.Y + 0.5f, $"{shown} does not fit {area}");
     }
 }

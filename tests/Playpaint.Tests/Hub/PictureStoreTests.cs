@@ -33,6 +33,22 @@ public sealed class PictureStoreTests : IDisposable
         Assert.Equal(["1_display_3.png", "1_image_3.png"], Directory.GetFiles(TextureStore.filePath).Select(Path.GetFileName).Order());
     }
 
+    [Theory]
+    [InlineData("work blocked", false)]
+    [InlineData("nothing blocked", true)]
+    public async Task WriteWork_ReportsItsResult_AndNeverWritesTheCopyWithoutTheWork(string blocked, bool expected)
+    {
+        Directory.CreateDirectory(TextureStore.filePath);
+        if (blocked == "work blocked") Directory.CreateDirectory(TextureStore.filePath + "2_image_5.png");
+        using var log = Log.Capture();
+
+        var saved = await TextureStore.WriteWork("2_image_5.png", "2_display_5.png", Texture2D.Filled(8, 6, new Color32(1, 2, 3)));
+
+        Assert.Equal(expected, saved);
+        Assert.Equal(expected, File.Exists(TextureStore.filePath + "2_display_5.png"));
+        Assert.Equal(!expected, log.Contains("2_image_5.png not saved"));
+    }
+
     // exact halving: columns 2k - 1 and 2k, rows 2r - 1 and 2r; only column / row 0 at the first column / row
     static Color32 HalvingBoxMean(Texture2D work, int k, int r)
     {

@@ -1,6 +1,9 @@
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
+using Playpaint.Engine.UI;
+using Playpaint.Coloring;
+using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
 
@@ -33,7 +36,10 @@ public sealed class CoinsManagerTests : IDisposable
         CoinsManager.instance = null;
         DisablePanel.instance = null;
         SoundManager.instance = null;
-        foreach (var name in new[] { "Game", "Waching", "Coloring" })
+        // the laundry game is registered under the name its own builder will carry
+        ActivityScenes.Name(HubActivity.Laundry, "Waching");
+        ActivityScenes.Name(HubActivity.Coloring, ColoringScene.Name);
+        foreach (var name in new[] { HubScene.Name, "Waching", ColoringScene.Name })
             world.SceneManager.Register(name, _ => { scenesBuilt.Add(name); new Node(name + " root"); });
         world.SceneManager.ActivateNow("Coloring");
         scenesBuilt.Clear();
@@ -309,5 +315,65 @@ public sealed class CoinsManagerTests : IDisposable
         wallet.PlayMiniGame();
         Steps(0.1f);
         Assert.Equal(["Waching"], scenesBuilt);
+    }
+
+    [Theory]
+    [InlineData(-500, 0)]
+    [InlineData(int.MaxValue, CoinsManager.MaxBalance)]
+    public void AStoredBalanceOutOfRange_IsClampedAndLogged(int stored, int kept)
+    {
+        using var log = Log.Capture();
+
+        var wallet = Wallet(stored);
+
+        Assert.Equal(kept, wallet.CurrentScore);
+        Assert.Equal(kept, PlayerPrefs.GetInt(PrefKeys.Score));
+        Assert.True(log.Contains($"stored balance {stored} is out of range"));
+    }
+
+    Text Label(CoinsManager wallet, string name) => wallet.GetCoinsPanel.FindDeep(name)?.GetComponent<Text>()
+        ?? throw new Xunit.Sdk.XunitException($"no label {name} on the coins panel");
+
+    [Fact]
+    public void SaleThatCannotBePaid_ShowsThePriceBesideTheBalance_AndWhereCoinsComeFrom()
+    {
+        var wallet = Wallet(stored: 12);
+        wallet.Show(30, () => { });
+        Steps(0.5f);
+
+        Assert.Equal("12", wallet.score.text);
+        var price = wallet.GetCoinsPanel.FindDeep("PricePanel");
+        Assert.True(price is { ActiveInHierarchy: true }, "the price is not shown");
+        Assert.Equal("30", Label(wallet, "PriceText").text);
+        foreach (var source in new[] { "EarnGift", "EarnPicture" })
+            Assert.True(wallet.GetCoinsPanel.FindDeep(source) is { ActiveInHierarchy: true }, $"{source} is not shown");
+
+        // opened from the counter there is no price to show
+        wallet.CloseGetScorePanel();
+        Steps(0.5f);
+        wallet.ShowAdCoinsPanel();
+        Steps(0.5f);
+        Assert.False(price!.ActiveInHierarchy);
+        Assert.True(wallet.GetCoinsPanel.FindDeep("EarnGift")!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(12345)]
+    [InlineData(9_999_999)]
+    public void EveryBalanceAndPrice_FitsItsCard(int amount)
+    {
+        var wallet = Wallet(stored: 0);
+        wallet.UpdateScore(amount);
+        wallet.Show(amount + 1, () => { });
+        wallet.WinScore = amount;
+        wallet.ShowFinalPanel();
+        Steps(0.5f);
+
+        foreach (var text in new[] { wallet.score, wallet.TotalScore, wallet.WinScoreText, Label(wallet, "PriceText") })
+        {
+            Assert.True(text.text.Length >= 5);
+            Assert.True(text.preferredWidth <= text.rectTransform.rect.width + 0.5f, $"{text.Node.Name} \"{text.text}\" is {text.preferredWidth} wide in {text.rectTransform.rect.width}");
+            Assert.True(text.LineHeight <= text.rectTransform.rect.height + 0.5f);
+        }
     }
 }

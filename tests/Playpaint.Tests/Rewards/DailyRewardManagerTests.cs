@@ -79,6 +79,31 @@ public sealed class DailyRewardManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(24 * 365, 10, 13)]   // a year back after ten hours of the wait: the other thirteen, not a year
+    [InlineData(5, 10, 13)]          // five hours back, still after the claim: thirteen, not eighteen
+    [InlineData(30, 25, 0)]          // back past the claim when the gift was already due: due now
+    public void AClockSetBack_CountsTheRestOfTheWaitFromNow(double hoursBack, double servedBeforehand, double stillToWait)
+    {
+        ClaimedBefore(servedBeforehand, 3);
+        PlayerPrefs.SetString(PrefKeys.RewardLastSeen, Noon.ToString("o", CultureInfo.InvariantCulture));
+        var setBack = Noon.AddHours(-hoursBack);
+
+        clock.Now = setBack;
+        var m = Hub();
+        if (stillToWait > 0)
+        {
+            Assert.Equal(0, Offered(m));
+            clock.Now = setBack.AddHours(stillToWait - 0.1);
+            m.InitializeDailyReward();
+            Assert.Equal(0, Offered(m));
+        }
+        clock.Now = setBack.AddHours(stillToWait + 0.1);
+        m.InitializeDailyReward();
+
+        Assert.Equal(3, Offered(m));
+    }
+
+    [Theory]
     [InlineData(22, 3, 0)]      // too soon
     [InlineData(22.99, 3, 0)]
     [InlineData(23, 3, 3)]      // the gate opens

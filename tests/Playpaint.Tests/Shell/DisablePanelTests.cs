@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
+using Playpaint.Coloring;
+using Playpaint.Hub;
 using Playpaint.Shell;
 
 namespace Playpaint.Tests.Shell;
@@ -76,6 +78,7 @@ public sealed class DisablePanelTests : IDisposable
     {
         switcher.AdPanel = first;
         switcher.OpenLink("com.maker.puzzle");
+        GateKeeper.Pass();
         Assert.Equal(["https://play.google.com/store/apps/details?id=com.maker.puzzle"], opened);
         Assert.True(PlayerPrefs.HasKey("AdPanelA"));
         Assert.DoesNotContain(first, switcher.AdPanels);
@@ -86,12 +89,14 @@ public sealed class DisablePanelTests : IDisposable
 
         switcher.AdPanel = second;
         switcher.OpenLink("com.maker.piano");
+        GateKeeper.Pass();
         shown = Calls(18);
         Assert.DoesNotContain("A", shown);
         Assert.DoesNotContain("B", shown);
         Assert.Equal(6, shown.Count(s => s == "R"));   // with no panel left, rate-us takes every slot
 
         switcher.RateUs();
+        GateKeeper.Pass();
         Assert.True(PlayerPrefs.HasKey(PrefKeys.RateUs));
         Assert.All(Calls(18), s => Assert.Equal("-", s));
     }
@@ -101,37 +106,38 @@ public sealed class DisablePanelTests : IDisposable
     {
         switcher.AdPanel = first;
         switcher.OpenLink("com.maker; rm -rf /");
+        GateKeeper.Pass();
         Assert.Empty(opened);
     }
 
     [Fact]
     public void LoadScene_StaysWithoutNetworkOrForAnUnknownScene_AndGoesOtherwise()
     {
-        world.SceneManager.Register("Game", _ => new Node("hub"));
-        world.SceneManager.Register("Coloring", _ => new Node("canvas"));
-        world.SceneManager.ActivateNow("Game");
+        world.SceneManager.Register(HubScene.Name, _ => new Node("hub"));
+        world.SceneManager.Register(ColoringScene.Name, _ => new Node("canvas"));
+        world.SceneManager.ActivateNow(HubScene.Name);
         var noConnection = 0;
         switcher.ShowNoConnection = () => noConnection++;
         PlatformServices.Reachability = new DesktopReachability("offline");
         try
         {
-            switcher.LoadScene("Coloring", checkConnection: true);
+            switcher.LoadScene(ColoringScene.Name, checkConnection: true);
             Assert.True(switcher.LoadingPanel.ActiveSelf);
             for (var i = 0; i < 12; i++) world.Step();
             Assert.Equal(1, noConnection);
             Assert.False(switcher.LoadingPanel.ActiveSelf);
-            Assert.Equal("Game", world.SceneManager.ActiveScene.Name);
+            Assert.Equal(HubScene.Name, world.SceneManager.ActiveScene.Name);
 
             PlatformServices.Reachability = new DesktopReachability("embedded");
-            switcher.LoadScene("Coloring", checkConnection: true);
+            switcher.LoadScene(ColoringScene.Name, checkConnection: true);
             for (var i = 0; i < 12; i++) world.Step();
-            Assert.Equal("Coloring", world.SceneManager.ActiveScene.Name);
+            Assert.Equal(ColoringScene.Name, world.SceneManager.ActiveScene.Name);
             Assert.True(switcher.LoadingPanel.ActiveSelf);   // until the new scene stops it
             Assert.True(switcher.IsAlive);
 
             switcher.LoadScene("Glow");
             for (var i = 0; i < 12; i++) world.Step();
-            Assert.Equal("Coloring", world.SceneManager.ActiveScene.Name);
+            Assert.Equal(ColoringScene.Name, world.SceneManager.ActiveScene.Name);
             Assert.False(switcher.LoadingPanel.ActiveSelf);
         }
         finally { PlatformServices.Reachability = new DesktopReachability("embedded"); }

@@ -176,4 +176,88 @@ public sealed class SplashManagerTests : IAsyncLifetime
         for (var i = 0; i < 400 && world.SceneManager.ActiveScene.Name != HubScene.Name; i++) { world.Step(); Thread.Sleep(2); }
         Assert.Equal(HubScene.Name, world.SceneManager.ActiveScene.Name);
     }
+
+    [Theory]
+    [InlineData("<html><body>502 Bad Gateway</body></html>")]
+    [InlineData("\u0000\u0001\u0002PK")]
+    [InlineData(" ")]
+    public void ACatalogueAnswerThatDoesNotParse_NeverReplacesTheCachedText(string answer)
+    {
+        PlayerPrefs.SetFloat(PrefKeys.ImageVersion, 1f);
+        File.WriteAllText(Cache("/ImageInfos"), "Animals|9.png;");
+        File.WriteAllText(Path.Combine(content.Path, "Dress", "ReadData.txt"), answer);
+
+        var (log, _) = StartUp();
+
+        Assert.Equal("Animals|9.png;", Globale.ImageData);
+        Assert.Equal("Animals|9.png;", File.ReadAllText(Cache("/ImageInfos")));
+        Assert.NotEqual(2f, PlayerPrefs.GetFloat(PrefKeys.ImageVersion, -1f));
+        Assert.True(log.Contains("Catalogue answer refused"));
+    }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    public void AVersionThatIsNotAFiniteNumber_CountsAsNoAnswer(string version)
+    {
+        PlayerPrefs.SetFloat(PrefKeys.ImageVersion, 2f);
+        File.WriteAllText(Cache("/ImageInfos"), "Animals|9.png;");
+        File.WriteAllText(Path.Combine(content.Path, "Dress", "Version.txt"), version);
+
+        var (log, _) = StartUp();
+
+        Assert.Equal("Animals|9.png;", Globale.ImageData);
+        Assert.Equal(2f, PlayerPrefs.GetFloat(PrefKeys.ImageVersion));
+        Assert.DoesNotContain("Download Image Data", log.Messages);
+    }
+
+    [Fact]
+    public void ANewVersion_IsStoredOnlyOnceItsTextIsCached()
+    {
+        PlayerPrefs.SetFloat(PrefKeys.ImageVersion, 1f);
+        File.WriteAllText(Cache("/ImageInfos"), "Animals|9.png;");
+        server.Faults.Delay("/Dress/ReadData.php", TimeSpan.FromMilliseconds(1500));
+        SoundManager.instance = null;
+        DisablePanel.instance = null;
+        ImageManager.instance = null;
+        world = new World(new FixedClock(0.02f));
+        ImageManager.RegisterTemplate(world.Templates);
+        world.SceneManager.Register(SplashScene.Name, SplashScene.Build);
+        world.SceneManager.Register(HubScene.Name, _ => new Node("hub"));
+        using var log = Log.Capture();
+        world.SceneManager.ActivateNow(SplashScene.Name);
+
+        var versionsWhileTheTextWasOnItsWay = new HashSet<float>();
+        var clock = Stopwatch.StartNew();
+        while (world.SceneManager.ActiveScene.Name != HubScene.Name && clock.Elapsed.TotalSeconds < 20)
+        {
+            world.Step();
+            if (log.Contains("Download Image Data") && !File.ReadAllText(Cache("/ImageInfos")).Equals(ServerCatalogue, StringComparison.Ordinal))
+                versionsWhileTheTextWasOnItsWay.Add(PlayerPrefs.GetFloat(PrefKeys.ImageVersion, -1f));
+            Thread.Sleep(1);
+        }
+
+        Assert.DoesNotContain(2f, versionsWhileTheTextWasOnItsWay);
+        Assert.Equal(ServerCatalogue, File.ReadAllText(Cache("/ImageInfos")));
+        Assert.Equal(2f, PlayerPrefs.GetFloat(PrefKeys.ImageVersion));
+    }
+
+    [Fact]
+    public void ProgressBar_IsDrawnArt_WithACoinRidingTheEdgeOfItsFilling()
+    {
+        StartUp(withTemplate: false, limitSeconds: 1);
+        var bar = world.SceneManager.Find("ProgressBar")!.GetComponent<Playpaint.Engine.UI.Image>()!;
+        var fill = world.SceneManager.Find("fill")!.GetComponent<Playpaint.Engine.UI.Image>()!;
+
+        Assert.True(bar.Node.ActiveInHierarchy);
+        Assert.NotNull(bar.sprite);
+        Assert.NotNull(fill.sprite);
+        Assert.Equal(Playpaint.Engine.UI.ImageType.Filled, fill.type);
+        Assert.InRange(fill.fillAmount, 0.01f, 1f);
+        var coin = world.SceneManager.Find("ProgressCoin")?.GetComponent<Playpaint.Engine.UI.RectTransform>();
+        Assert.True(coin != null, "nothing rounds off the filling's end");
+        var edge = fill.rectTransform.anchoredPosition.X - fill.rectTransform.rect.width / 2f + fill.rectTransform.rect.width * fill.fillAmount;
+        Assert.Equal(edge, coin!.anchoredPosition.X, 1f);
+    }
 }

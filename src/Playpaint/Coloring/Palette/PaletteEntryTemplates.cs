@@ -88,5 +88,6 @@ public static class PaletteEntryTemplates
         badge.raycastTarget = false;
         entry.CoinsIcon = badge.Node;
         entry.PriceText = Ui.Label(badge.Node, "PriceText", "", 24f, new Vector2(16f, 0f), new Vector2(50f, 34f), TextAnchor.MiddleCenter, PriceInk);
+        ShrinkToFit.On(entry.PriceText);
     }
 }

@@ -27,6 +27,7 @@ public sealed class ShareManager : Behaviour
     public IShareSheet? shareSheet;
 
     Task shareWrites = Task.CompletedTask;
+    Node? signCanvas;
     Routine? sharing;
 
     /// <summary>The picture to save or share; owned by the scene that set it.</summary>
@@ -42,6 +43,7 @@ public sealed class ShareManager : Behaviour
         node.SetActive(false);
         var manager = node.AddComponent<ShareManager>();
         manager.shareSheet = ShareSheetPanel.Build(canvas, PlatformServices.ShareSheet);
+        manager.signCanvas = canvas;
         node.SetActive(true);
         return manager;
     }
@@ -115,10 +117,22 @@ public sealed class ShareManager : Behaviour
             if (saving.Exception is { } second)
             {
                 Log.Error($"Picture {fileName} not saved: {second.InnerException?.Message}");
+                NotSaved();
                 yield break;
             }
         }
+        // the saver answers null when the picture did not reach the gallery (logged there)
+        if (saving.Result == null)
+        {
+            NotSaved();
+            yield break;
+        }
         ImageSaved();
+    }
+
+    void NotSaved()
+    {
+        if (signCanvas is { IsAlive: true } canvas) NotSavedSign.Show(canvas);
     }
 
     static Task<string?> SaveOnWorker(Texture2D pixels, string fileName)
@@ -127,7 +141,6 @@ public sealed class ShareManager : Behaviour
         return Task.Run(() => gallery.Save(ImageConversion.EncodeToPNG(pixels), ShareNames.GalleryAlbum, fileName));
     }
 
-    // the saver reports success or failure; the child hears the same sound either way
     static void ImageSaved() => SoundManager.instance?.PlaySfx(SoundManager.Sound.PhotoSaved);
 
     static bool Save_Temporarily(string folder, string path, Texture2D pixels)

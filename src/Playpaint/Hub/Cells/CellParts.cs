@@ -70,6 +70,7 @@ internal static class CellParts
         var badge = Ui.Picture(content, "CoinsIcon", "ui/coin_badge.png", new Vector2(-122f, 56f), new Vector2(200f, 80f), new Vector2(1f, 0f));
         badge.raycastTarget = false;
         var price = Ui.Label(badge.Node, "CoinsText", "", 56f, new Vector2(30f, 0f), new Vector2(124f, 76f));
+        ShrinkToFit.On(price);
         badge.Node.SetActive(false);
         return (badge.Node, price);
     }

@@ -28,7 +28,11 @@ public static class HubTemplates
     const int Columns = 3;
     static readonly Vector2 Spacing = new(24f, 24f);
     static readonly RectOffset GridPadding = new(12, 12, 24, 48);
-    static readonly Vector2 MoreGameTileSize = new(200f, 234f);
+    /// <summary>A tile of the more-games panel: the icon, the app's name under it.</summary>
+    public static readonly Vector2 MoreGameTileSize = new(160f, 204f);
+    // in the tile's content units (twice the tile's)
+    const float MoreGameNameHeight = 96f;
+    const float MoreGameInset = 22f;
 
     /// <summary>Registers every hub template.</summary>
     public static void Register(Templates templates)
@@ -93,8 +97,15 @@ public static class HubTemplates
         root.LocalScale = Vector3.One;
         CellParts.Card(content, "ui/cell_frame.png");
         var tile = root.AddComponent<MoreGame>();
-        tile.icon = CellParts.PictureView(content, inset: 28f);
+        tile.icon = CellParts.PictureView(content, inset: MoreGameInset);
+        // the icon takes the square above the name
+        var area = tile.icon.Node.Parent!.GetComponent<RectTransform>()!;
+        area.offsetMin = new Vector2(MoreGameInset, MoreGameNameHeight);
         tile.Loading = CellParts.Spinner(content, size: 120f);
+        tile.Loading.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, MoreGameNameHeight / 2f - MoreGameInset / 2f);
+        tile.GameName = Ui.Label(content, "GameName", "", 40f, new Vector2(0f, MoreGameNameHeight / 2f + 6f),
+            new Vector2(MoreGameTileSize.X * 2f - 2f * MoreGameInset, MoreGameNameHeight - 16f), anchor: new Vector2(0.5f, 0f));
+        ShrinkToFit.On(tile.GameName);
         tile.Download = root.AddComponent<Button>();
         return tile;
     }

@@ -1,34 +1,23 @@
 using System.Numerics;
-using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.UI;
 
 namespace Playpaint.Hub;
 
 /// <summary>
-/// Fits a saved-work thumbnail to the drawing area's proportions: the picture view takes the
-/// size of the hub's <see cref="GameManager.CustomSize"/>, centred, scaled so that its shorter side is 400 units.
+/// Fits a saved-work thumbnail in its cell. A work is kept at its picture's own size whatever the
+/// drawing area's layout, so its thumbnail keeps its own proportions, fitted inside the cell like
+/// the picture it was painted on, rather than the drawing area's of this screen.
 /// </summary>
 public static class SavedWorkFit
 {
-    const float ShorterSide = 400f;
-
-    /// <summary>Switches the view's aspect fitting off and fits it like a saved work.</summary>
+    /// <summary>Fits the view's picture inside the cell, in the picture's own proportions.</summary>
     public static void Apply(Image view)
     {
-        if (view.Node.GetComponent<AspectRatioFitter>() is { } fitter) fitter.aspectMode = AspectMode.None;
-        if (GameManager.instance?.CustomSize is not { } customSize) return;
-        var size = customSize.rect.size;
-        var shorter = MathF.Min(size.X, size.Y);
-        if (shorter <= 0f)
+        if (view.Node.GetComponent<AspectRatioFitter>() is { } fitter)
         {
-            Log.Warn("Saved work not fitted: the drawing area has no size yet");
-            return;
+            fitter.aspectMode = AspectMode.FitInParent;
+            if (view.sprite is { } shown) fitter.aspectRatio = (float)shown.width / shown.height;
         }
-        var scale = ShorterSide / shorter;
-        var rt = view.rectTransform;
-        view.Node.LocalScale = new Vector3(scale, scale, 1f);
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = Vector2.Zero;
+        view.Node.LocalScale = Vector3.One;
     }
 }

@@ -88,7 +88,7 @@ public sealed class SetGlowImage : HubCell, IPointerClickHandler
             return;
         }
         PlaySfx(SoundManager.Sound.Click);
-        StorePage.Open(url);
+        GrownUpGate.Ask(() => StorePage.Open(url));
     }
 
     void StartIconLoad()

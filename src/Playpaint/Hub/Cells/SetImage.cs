@@ -27,10 +27,21 @@ public sealed class SetImage : PictureCell
         isLoaded = true;
     }
 
-    /// <summary>Shows the saved work <paramref name="fileName"/> of the "My Works" folder once the download service has loaded it.</summary>
-    public void LoadSavedImage(string fileName)
+    /// <summary>The full-size work behind the half-size copy in <see cref="PictureCell.FileName"/>.</summary>
+    public string WorkFileName = "";
+    /// <summary>The built-in thumbnail, shown when neither copy of the saved work can be read.</summary>
+    public Texture2D? BarePicture;
+
+    /// <summary>
+    /// Shows the saved work's half-size copy <paramref name="fileName"/> of the "My Works" folder
+    /// once the download service has loaded it; <paramref name="workFileName"/> and
+    /// <paramref name="barePicture"/> stand in when that copy is missing or broken.
+    /// </summary>
+    public void LoadSavedImage(string fileName, string workFileName, Texture2D? barePicture)
     {
         FileName = fileName;
+        WorkFileName = workFileName;
+        BarePicture = barePicture;
         ShowLock(false, 0, "");
         WaitForPicture();
     }

@@ -29,7 +29,7 @@ public sealed class SetOnlineImage : PictureCell
     /// </summary>
     public void Set(string fileName, bool isUnlocked, bool isNew)
     {
-        if (!PictureAddresses.AreSafe("Online picture", CategoryName, fileName))
+        if (!PictureAddresses.AreSafeCategory("Online picture", CategoryName) || !PictureAddresses.AreSafe("Online picture", fileName))
         {
             Node.Destroy(Node);
             return;
@@ -44,4 +44,14 @@ public sealed class SetOnlineImage : PictureCell
 
     /// <inheritdoc />
     protected override void RecordChoice() => Globale.SelectedOnlineImageID = FileName;
+
+    /// <summary>Frees the picture to save memory; the cell spins again until it is loaded anew.</summary>
+    public void ReleasePicture()
+    {
+        var picture = image.sprite;
+        CellParts.Show(image, null);
+        picture?.Dispose();
+        isLoaded = false;
+        Loading.SetActive(true);
+    }
 }

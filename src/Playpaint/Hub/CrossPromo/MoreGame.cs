@@ -23,12 +23,23 @@ public sealed class MoreGame : Behaviour
     public bool isLoading;
     /// <summary>The spinner.</summary>
     public Node Loading = null!;
+    /// <summary>The app's name, under its icon.</summary>
+    public Text GameName = null!;
 
     /// <summary>Takes the icon and makes the button open <paramref name="url"/>'s store page.</summary>
     public void SetGame(string fName, string url)
     {
         FileName = fName;
+        GameName.text = NameOf(url);
         Download.onClick.AddListener(() => Onclick(url));
+    }
+
+    /// <summary>The app's name from the catalogue's list of the maker's apps; else the last word of its store id, capitalised.</summary>
+    public static string NameOf(string storeId)
+    {
+        if (ImageManager.instance?.moreGame.FirstOrDefault(g => g.GameURL == storeId) is { GameName.Length: > 0 } known) return known.GameName;
+        var last = storeId[(storeId.LastIndexOf('.') + 1)..];
+        return last.Length == 0 ? "" : char.ToUpperInvariant(last[0]) + last[1..];
     }
 
     /// <summary>A tap: a short press of the tile, then the store page.</summary>
@@ -36,7 +47,7 @@ public sealed class MoreGame : Behaviour
     {
         SoundManager.instance?.PlaySfx(SoundManager.Sound.Close);
         Node.ScaleTo(0.8f, PressSeconds).OnComplete(() => Node.ScaleTo(1f, PressSeconds));
-        StorePage.Open(url);
+        GrownUpGate.Ask(() => StorePage.Open(url));
     }
 
     /// <inheritdoc />

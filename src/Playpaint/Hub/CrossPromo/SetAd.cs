@@ -46,6 +46,6 @@ public sealed class SetAd : HubCell, IDownloadCell, IPointerClickHandler
         if (!isLoaded) return;
         ClickAnimation.Shake(Node);
         PlaySfx(SoundManager.Sound.Click);
-        StorePage.Open(id);
+        GrownUpGate.Ask(() => StorePage.Open(id));
     }
 }

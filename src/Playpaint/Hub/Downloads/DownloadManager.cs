@@ -1,5 +1,6 @@
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
+using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
 using Playpaint.Engine.UI;
 using Playpaint.Shell;
@@ -28,7 +29,12 @@ public sealed partial class DownloadManager : Behaviour
     /// <summary>The running pass is to stop.</summary>
     public bool _StopCoroutine;
 
+    /// <summary>The downloaded thumbnails held in memory, within their budget.</summary>
+    public TextureBudget Thumbnails = new(TextureBudget.DefaultBytes);
+
+    const int VisibilityCheckFrames = 6;
     readonly RetryPacing pacing = new();
+    readonly HashSet<SetOnlineImage> letGo = [];
     readonly CancellationTokenSource leaving = new();
     Routine? pass;
 
@@ -41,6 +47,48 @@ public sealed partial class DownloadManager : Behaviour
         StopDownload();
         leaving.Cancel();
         if (instance == this) instance = null;
+    }
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (World.FrameCount % VisibilityCheckFrames != 0 || ImageListe == null) return;
+        foreach (var cell in Thumbnails.Cells.ToList())
+            if (OnScreen(cell)) Thumbnails.Shown(cell);
+        if (letGo.Count == 0) return;
+        var back = letGo.Where(cell => !cell.IsAlive || OnScreen(cell)).ToList();
+        if (back.Count == 0) return;
+        foreach (var cell in back)
+        {
+            letGo.Remove(cell);
+            if (cell.IsAlive) Add(cell);
+        }
+        Download();
+    }
+
+    // an online cell's picture arrived: held within the budget, which may let others go
+    void Hold(SetOnlineImage cell, Texture2D picture)
+    {
+        Thumbnails.Hold(cell, picture);
+        foreach (var released in Thumbnails.Trim(OnScreen))
+        {
+            InfosToDownload.Remove(released);
+            ActiveObject.Remove(released);
+            if (released.IsAlive) letGo.Add(released);
+        }
+    }
+
+    /// <summary>Whether <paramref name="cell"/> is shown and overlaps the scroll view's viewport.</summary>
+    public bool OnScreen(PictureCell cell)
+    {
+        if (!cell.IsAlive || !cell.Node.ActiveInHierarchy || ImageListe == null) return false;
+        var rt = cell.Node.GetComponent<RectTransform>();
+        if (rt == null) return false;
+        Span<System.Numerics.Vector3> a = stackalloc System.Numerics.Vector3[4];
+        Span<System.Numerics.Vector3> b = stackalloc System.Numerics.Vector3[4];
+        rt.GetWorldCorners(a);
+        ImageListe.viewport.GetWorldCorners(b);
+        return a[0].X < b[2].X && a[2].X > b[0].X && a[0].Y < b[2].Y && a[2].Y > b[0].Y;
     }
 
     /// <summary>Queues <paramref name="cell"/> unless it is already queued.</summary>

@@ -26,6 +26,18 @@ public static class PictureAddresses
         return true;
     }
 
+    /// <summary>
+    /// True when <paramref name="category"/> can name a folder on disk and on the host: a
+    /// category name is a folder name, not a file name, so spaces and other letters are fine;
+    /// otherwise logs what <paramref name="what"/> was skipped.
+    /// </summary>
+    public static bool AreSafeCategory(string what, string? category)
+    {
+        if (SafeCategoryName.IsValid(category)) return true;
+        Log.Warn($"{what} skipped: unsafe category name \"{(category ?? "").ReplaceLineEndings(" ")}\"");
+        return false;
+    }
+
     /// <summary>The cached thumbnail of an online picture.</summary>
     public static string ThumbnailPath(string category, string fileName) =>
         AppFolders.Current.TemporaryCachePath + Display + category + "/" + fileName;
