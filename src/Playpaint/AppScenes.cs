@@ -1,3 +1,4 @@
+using Playpaint.ByNumber;
 using Playpaint.Coloring;
 using Playpaint.DressUp.Laundry;
 using Playpaint.DressUp.MakeDress;
@@ -20,6 +21,8 @@ internal static class AppScenes
         ActivityScenes.Register(world, HubActivity.MakeDress, MakeDressScene.Name, MakeDressScene.Build);
         ActivityScenes.Register(world, HubActivity.Laundry, LaundryScene.Name, LaundryScene.Build);
         ActivityScenes.Register(world, HubActivity.Tracing, Tracing.TracingScene.Name, Tracing.TracingScene.Build);
+        ActivityScenes.Register(world, HubActivity.ColorByNumber, HomeColoringNumberScene.Name, HomeColoringNumberScene.Build);
+        world.SceneManager.Register(MiniColoringNumberScene.Name, MiniColoringNumberScene.Build);
         ImageManager.RegisterTemplate(world.Templates);
         HubTemplates.Register(world.Templates);
     }

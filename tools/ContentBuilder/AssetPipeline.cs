@@ -10,7 +10,7 @@ namespace ContentBuilder;
 internal static class AssetPipeline
 {
     // top-level asset folders written only by the steps below; anything else in them is left over
-    private static readonly string[] OwnedFolders = ["ui", "pictures", "Origine", "glow", "stickers", "patterns", "apps", "templates", "server", "shaders", "dressup", "makedress", LaundryStep.Folder, Steps.Tracing.TracingStep.Folder];
+    private static readonly string[] OwnedFolders = ["ui", "pictures", "Origine", "glow", "stickers", "patterns", "apps", "templates", "server", "shaders", "dressup", "makedress", LaundryStep.Folder, Steps.Tracing.TracingStep.Folder, "bynumber"];
 
     private static readonly JsonSerializerOptions TemplateOptions = new()
     {
@@ -42,6 +42,7 @@ internal static class AssetPipeline
         Steps.MakeDress.MakeDressStep.Run(context);
         LaundryStep.Run(context);
         Steps.Tracing.TracingStep.Run(context);
+        Steps.ByNumber.ByNumberStep.Run(context);
         Sounds.SoundBuilder.Build(paths.Source, paths.Assets, log);
 
         output.RemoveStale(OwnedFolders, log);

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Diagnostics;
+using Playpaint.Engine.Platform;
+using Playpaint.Engine.Tweening;
+using Playpaint.Engine.UI;
+using Playpaint.Rewards;
+using Playpaint.Shell;
+
+namespace Playpaint.ByNumber;
+
+public sealed partial class ColoringManager
+{
+    /// <summary>Coins for a finished picture.</summary>
+    public const int FinishCoins = 50;
+    const float HintZoom = 3f;
+
+    /// <summary>A region has just been painted by a tap at <paramref name="screen"/>.</summary>
+    public void CompleteShape(Shape shape, Vector2 screen)
+    {
+        RefreshAll();
+        mode = Mode.Coloring;
+        ShapeColored++;
+        if (!listColoredShape.Contains(shape.id)) listColoredShape.Add(shape.id);
+        var button = ColorsButton[shape.colorIndex];
+        if (ShapeCount == ShapeColored)
+        {
+            StopHints();
+            button.ColoredCount++;
+            ColorsGroup.allowSwitchOff = true;
+            button.Toggle.isOn = false;
+            Play(SoundManager.Sound.ByNumberGameOver);
+            GameOver();
+            return;
+        }
+        Burst(screen);
+        Play(SoundManager.Sound.ByNumberOnFill);
+        button.ColoredCount++;
+        if (button.isComplete()) NextNumber();
+        else RestartHints();
+    }
+
+    void Burst(Vector2 screen)
+    {
+        if (lastBurst is { IsDestroyed: false }) Engine.Core.Node.Destroy(lastBurst);
+        var burst = World.Templates.Instantiate(NumberTemplates.PaintBurst, Node);
+        burst.Position = new Vector3(screen, 10f);
+        burst.GetComponent<PaintDrops>()!.Play(SelectedColor);
+        Node.Destroy(burst, 1.5f);
+        lastBurst = burst;
+    }
+
+    /// <summary>Selects the first palette button whose colour is not finished.</summary>
+    public void NextNumber()
+    {
+        var index = ColorsButton.FindIndex(b => !b.isComplete());
+        if (index < 0) return;
+        var button = ColorsButton[index];
+        SelectShape(button.ColorIndex, ColorsButton[index].Swatch.color);
+        button.Toggle.isOn = true;
+    }
+
+    /// <summary>Selects colour <paramref name="index"/> (shown as <paramref name="index"/> + 1).</summary>
+    public void SelectShape(int index, Color color)
+    {
+        Select(index, color);
+        RefreshAll();
+        RestartHints();
+    }
+
+    void Select(int index, Color color)
+    {
+        SelectedColor = color;
+        SelectedNumber = index;
+        foreach (var layer in Layers) layer.SelectedIndex = index;
+        if (index >= 0 && index < ColorsButton.Count) BringIntoView(ColorsButton[index]);
+    }
+
+    // the chosen colour is always in sight, also when it was chosen for the child
+    void BringIntoView(SetColor button)
+    {
+        Canvas.ForceUpdateCanvases();
+        var view = ColorsScroll.viewport;
+        var rt = button.Node.GetComponent<RectTransform>()!;
+        var centre = view.Node.WorldToLocal(button.Node.LocalToWorldPoint(rt.rect.center));
+        var margin = rt.rect.width;
+        var r = view.rect;
+        var shift = centre.X < r.x + margin ? r.x + margin - centre.X : centre.X > r.xMax - margin ? r.xMax - margin - centre.X : 0f;
+        if (shift == 0f) return;
+        ColorsScroll.StopMovement();
+        ColorsParent.anchoredPosition += new Vector2(shift, 0f);
+    }
+
+    /// <summary>The periodic hint: the hand moves to a region of the selected number still to paint.</summary>
+    public void HighlightEffect()
+    {
+        if (ShapeColored >= ShapeCount) return;
+        Cursor.anchoredPosition = Vector2.Zero;
+        Cursor.Node.SetActive(true);
+        if (FirstUnpainted() is not { } shape) return;
+        Cursor.AnchorMoveTo(NumberPoint(shape), 0.8f).OnComplete(() =>
+            Cursor.Node.ScaleTo(0.8f, 0.25f).SetLoops(4, LoopType.Yoyo));
+    }
+
+    /// <summary>The hint button: zooms to a region of the selected number still to paint.</summary>
+    public void FindUncoloredShape()
+    {
+        Play(SoundManager.Sound.Click);
+        if (ShapeColored >= ShapeCount || FirstUnpainted() is not { } shape) return;
+        panZoom.LerpTo(HintZoom, NumberPoint(shape));
+    }
+
+    Shape? FirstUnpainted() => shapesData.shapes.Find(s => s.colorIndex == SelectedNumber && !s.Colored);
+
+    /// <summary>The label's point in the picture's frame (origin at its pivot).</summary>
+    public Vector2 NumberPoint(Shape shape)
+    {
+        var r = ParentImage.rect;
+        var pivot = ParentImage.pivot;
+        return new Vector2(
+            (float)shape.numberX / shapesData.imageWidth * r.width - pivot.X * r.width,
+            (float)shape.numberY / shapesData.imageHeight * r.height - pivot.Y * r.height);
+    }
+
+    void RestartHints()
+    {
+        StopHints();
+        InvokeRepeating(HighlightEffect, RepeatRate, RepeatRate);
+    }
+
+    void StopHints()
+    {
+        CancelInvoke(HighlightEffect);
+        World.Tweener.KillTarget(Cursor.Node);
+        Cursor.Node.LocalScale = Vector3.One;
+        Cursor.Node.SetActive(false);
+    }
+
+    void GameOver()
+    {
+        Log.Info("GameOver");
+        panZoom.ResetZoom();
+        StopHints();
+        Confetti.SetActive(true);
+        if (CoinsManager.instance is { } wallet) wallet.AddCoins(FinishCoins);
+    }
+
+    /// <summary>Starts the picture again from nothing painted.</summary>
+    public void Clear()
+    {
+        Play(SoundManager.Sound.Undo);
+        Confetti.SetActive(false);
+        listColoredShape.Clear();
+        PlayerPrefs.DeleteKey(picture.ProgressKey);
+        PlayerPrefs.Save();
+        foreach (var shape in shapesData.shapes) shape.Colored = false;
+        foreach (var button in ColorsButton)
+        {
+            button.ColoredCount = 0;
+            button.Toggle.interactable = true;
+            button.Refresh();
+        }
+        ColorsGroup.allowSwitchOff = false;
+        RefreshAll();
+        ShapeColored = 0;
+        if (ColorsButton.Count == 0) return;
+        SelectShape(0, ColorsButton[0].Swatch.color);
+        ColorsButton[0].Toggle.isOn = true;
+        foreach (var button in ColorsButton) button.SelectedAnimation(button.Toggle.isOn);
+    }
+
+    /// <summary>The painting mode button.</summary>
+    public void ColoringMode() => mode = Mode.Coloring;
+
+    /// <summary>The zoom mode button.</summary>
+    public void ZoomMode() => mode = Mode.Zoom;
+
+    static void Play(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
+}

@@ -1,0 +1,106 @@
+using Playpaint.Coloring;
+using Playpaint.Engine.Diagnostics;
+using Playpaint.Engine.Platform;
+using Playpaint.Engine.Rendering;
+using Playpaint.Engine.Routines;
+using Playpaint.Shell;
+
+namespace Playpaint.ByNumber;
+
+public sealed partial class ColoringManager
+{
+    Texture2D? shown;
+
+    /// <summary>Saves and goes back to the picture list.</summary>
+    public void Back()
+    {
+        Play(SoundManager.Sound.Close);
+        panZoom.ResetZoom();
+        StopHints();
+        if (lastBurst is { IsDestroyed: false }) Engine.Core.Node.Destroy(lastBurst);
+        Confetti.SetActive(false);
+        Save();
+        DisablePanel.instance?.LoadScene(HomeColoringNumberScene.Name, false, false);
+    }
+
+    // a desktop window can be shut mid-picture: the progress is kept as if the child had pressed back
+    void SaveOnQuit() => Save();
+
+    /// <summary>Writes the thumbnail, then the painted ids; nothing when nothing is painted.</summary>
+    public void Save()
+    {
+        if (!ready || listColoredShape.Count == 0) return;
+        // the thumbnail lands whole before the progress names it, so the home never shows a cell without its picture
+        if (!LocalSaveImage()) return;
+        ProgressStore.Write(picture.ProgressKey, listColoredShape);
+    }
+
+    /// <summary>Writes the picture without numbers and highlight as the home cell's thumbnail.</summary>
+    public bool LocalSaveImage()
+    {
+        if (render == null) return false;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(picture.ThumbnailPath)!);
+            using var thumbnail = render.Capture(customImage, SpecialImage, OutlineImage);
+            AtomicFile.WriteAllBytes(picture.ThumbnailPath, ImageConversion.EncodeToPNG(thumbnail));
+            Log.Info("File Saved : " + picture.ThumbnailPath);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Thumbnail {picture.ThumbnailPath} not written: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Opens the finished panel with the picture.</summary>
+    public void ShowSharePanel()
+    {
+        Play(SoundManager.Sound.Valide);
+        panZoom.ResetZoom();
+        StopHints();
+        StartRoutine(OpenSharePanel());
+    }
+
+    IEnumerator<Wait> OpenSharePanel()
+    {
+        yield return Wait.Seconds(0.3f);
+        HighlightImage.Node.SetActive(false);
+        NumbersText.Node.SetActive(false);
+        if (render != null)
+        {
+            shown?.Dispose();
+            shown = render.Capture(customImage, SpecialImage, OutlineImage);
+            DisplayImage.sprite = shown;
+            if (ShareManager.instance is { } share) share.SharedTexture = shown;
+        }
+        GameOverPanel.SetActive(true);
+        Confetti.SetActive(false);
+    }
+
+    /// <summary>Closes the finished panel.</summary>
+    public void BackToGamePlay()
+    {
+        Play(SoundManager.Sound.Close);
+        HighlightImage.Node.SetActive(true);
+        NumbersText.Node.SetActive(true);
+        RefreshAll();
+        GameOverPanel.SetActive(false);
+        Confetti.SetActive(false);
+    }
+
+    /// <summary>Saves the picture to the photo gallery.</summary>
+    public void SaveImageToGallery()
+    {
+        Play(SoundManager.Sound.Click);
+        ShareManager.instance?.SaveToGallery();
+    }
+
+    /// <summary>Shares the picture through the share sheet.</summary>
+    public void ShareImage()
+    {
+        Play(SoundManager.Sound.Click);
+        ShareManager.instance?.ShareYourArt(false);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Rendering;
+using Playpaint.Engine.UI;
+using Playpaint.Shell;
+
+namespace Playpaint.ByNumber;
+
+/// <summary>Builds the colour-by-number home "HomeColoringNumber": the top bar, a tab per category and the scrolling grid of cells.</summary>
+public static class HomeColoringNumberScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "HomeColoringNumber";
+
+    const float TopBarHeight = 132f;
+    const float TabsHeight = 120f;
+    static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Top = new(0.5f, 1f);
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(Scene scene)
+    {
+        HomeTemplates.Register(World.Current.Templates);
+        var catalogue = ByNumberImageManager.Ensure();
+        new Node("Main Camera").AddComponent<Camera>().orthographicSize = Screen.height / 2f;
+        new Node("EventSystem").AddComponent<EventSystem>();
+        var root = Ui.Canvas("MainCanvas").Node;
+        root.SetActive(false);
+        var gm = root.AddComponent<ByNumberGameManager>();
+        Ui.Backdrop(root, "Background", "ui/bg_main.png");
+        var safe = Ui.Stretch(root, "SafeArea");
+        gm.SafeAreas = [safe];
+
+        var bar = Ui.Place(new Node("TopBar", safe.Node).AddComponent<RectTransform>(), new Vector2(0f, -TopBarHeight / 2f), new Vector2(720f, TopBarHeight), Top).Node;
+        Ui.Button(bar, "BackToHome", "ui/btn_home.png", new Vector2(76, -TopBarHeight / 2f), new Vector2(112, 112), gm.BackToHome, TopLeft);
+        var pill = Ui.Picture(bar, "ScorePanel", "ui/score_pill.png", new Vector2(-130, -TopBarHeight / 2f), new Vector2(200, 72), TopRight);
+        Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-64, 0), new Vector2(60, 60)).raycastTarget = false;
+        gm.Score = Ui.Label(pill.Node, "ScoreTXT", "0", 38, new Vector2(24, 0), new Vector2(120, 60));
+
+        var scroll = new Node("ImageScroll", safe.Node).AddComponent<ScrollRect>();
+        var scrollRt = scroll.rectTransform;
+        scrollRt.anchorMin = Vector2.Zero;
+        scrollRt.anchorMax = Vector2.One;
+        scrollRt.offsetMin = new Vector2(0, 20);
+        scrollRt.offsetMax = new Vector2(0, -(TopBarHeight + TabsHeight + 20));
+        scroll.horizontal = false;
+        var viewport = Ui.Stretch(scroll.Node, "CategoriesParent");
+        viewport.Node.AddComponent<Image>().color = Color.clear;
+        scroll.viewport = viewport;
+        gm.ImageScroll = scroll;
+        gm.ImageParent = catalogue.AddCategories(viewport.Node);
+
+        var tabs = new Node("Categories", safe.Node).AddComponent<HorizontalLayoutGroup>();
+        Ui.Place(tabs.rectTransform, new Vector2(0, -TopBarHeight - TabsHeight / 2f), new Vector2(700, TabsHeight), Top);
+        tabs.spacing = 16;
+        tabs.childAlignment = TextAnchor.MiddleCenter;
+        var group = tabs.Node.AddComponent<ToggleGroup>();
+        for (var i = 0; i < gm.ImageParent.Count; i++)
+        {
+            var index = i;
+            var name = gm.ImageParent[i].Node.Name;
+            var tab = new Node("Tab " + name, tabs.Node);
+            var off = tab.AddComponent<Image>();
+            off.sprite = TextureFiles.Load("ui/tab_off.png");
+            Ui.Place(off.rectTransform, Vector2.Zero, new Vector2(240, 100));
+            var on = Ui.Picture(tab, "On", "ui/tab_on.png", Vector2.Zero, new Vector2(240, 100));
+            on.raycastTarget = false;
+            Ui.Label(tab, "Label", name, 40, Vector2.Zero, new Vector2(220, 90));
+            var toggle = tab.AddComponent<Toggle>();
+            toggle.graphic = on;
+            toggle.group = group;
+            toggle.onValueChanged.AddListener(isOn => { if (isOn) gm.ShowCategory(index); });
+            gm.Tabs.Add(toggle);
+        }
+        SceneReferences.Require(gm.Score);
+        SceneReferences.Require(gm.ImageScroll);
+        root.SetActive(true);
+        if (gm.Tabs.Count > 0)
+        {
+            var first = ShownCategory(gm);
+            gm.Tabs[first].isOn = true;
+            gm.ShowCategory(first);
+        }
+    }
+
+    // back from a picture, its category is on show again
+    static int ShownCategory(ByNumberGameManager gm)
+    {
+        var index = gm.ImageParent.FindIndex(c => c.Node.Name == InstanceInfo.Instance.CategoryName);
+        return Math.Max(0, index);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Playpaint.ByNumber;
+using Playpaint.Engine.Core;
+using Playpaint.Engine.Platform;
+using Playpaint.Engine.Rendering;
+
+namespace Playpaint.IntegrationTests.ByNumber;
+
+/// <summary>A whole number picture painted in the real app, tapping each region at its own label, then left and reopened.</summary>
+[Collection(WindowCollection.Name)]
+public sealed partial class PlayThroughTests : IDisposable
+{
+    // the smallest open picture, so the run stays short
+    const string Category = "Toys", Image = "L4";
+    // the default window: the 720 x 1280 canvas shown at 0.75
+    const int WindowWidth = 540, WindowHeight = 960;
+    const float CanvasScale = 0.75f;
+
+    readonly string folder = Directory.CreateTempSubdirectory("playpaint-bynumber-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    string Shot(string name) => Path.Combine(folder, "shots", name + ".png");
+
+    [Fact]
+    public void WholePicture_PaysFiftyCoinsOnce_AndComesBackFinished_WithItsThumbnailOnTheHome()
+    {
+        var model = LoadModel();
+        var data = Path.Combine(folder, "data");
+        var script = Path.Combine(folder, "run.txt");
+        var lines = new List<string>
+        {
+            "wait-scene Game", "wait 1", "tap-node ValiderPrivacyPolicy", "wait 1", "tap-node Day 1", "wait 4",
+            "tap-node ColorByNumber", "wait-scene HomeColoringNumber", "wait 1", $"tap-node Tab {Category}", "wait 0.5",
+            $"tap-node {Image}", "wait-scene MiniColoringNumber", "wait 1.5",
+            $"screenshot {Shot("start")}",
+            "tap-node FindUncoloredShape", "wait 1",
+            $"screenshot {Shot("zoom")}",
+            // leaving with nothing painted writes nothing; the picture is opened again to play it
+            "tap-node Back", "wait-scene HomeColoringNumber", "wait 1",
+            $"tap-node {Image}", "wait-scene MiniColoringNumber", "wait 1",
+        };
+        var taps = PlanTaps(model);
+        for (var i = 0; i < taps.Count; i++)
+        {
+            lines.Add(taps[i]);
+            if (i == taps.Count / 2) lines.Add($"screenshot {Shot("halfway")}");
+        }
+        lines.AddRange(["wait 4", $"screenshot {Shot("end")}", "tap-node Back", "wait-scene HomeColoringNumber", "wait 1.5",
+            $"screenshot {Shot("home")}", $"tap-node {Image}", "wait-scene MiniColoringNumber", "wait 2", $"screenshot {Shot("reopened")}", "quit"]);
+        File.WriteAllLines(script, lines);
+
+        var (exitCode, output) = AppProcess.Run("--script", script, "--fixed-dt", "0.0166667", "--data-dir", data, "--mute", "--content-host", "offline");
+
+        Assert.True(exitCode == 0, output);
+        Assert.Single(GameOver().Matches(output));
+        var gift = int.Parse(Collected().Match(output).Groups[1].Value, CultureInfo.InvariantCulture);
+        var prefs = JsonPreferenceStore.InFolder(AppFolders.Resolve(data).PersistentDataPath);
+        Assert.Equal(100 + gift + ColoringManager.FinishCoins, prefs.GetInt("Score"));
+        var saved = prefs.GetString(Category + "-" + Image);
+        Assert.All(model.shapes.Where(s => s.colorIndex >= 0), s => Assert.Contains(s.id.ToString(CultureInfo.InvariantCulture), saved));
+        Assert.True(File.Exists(Path.Combine(AppFolders.Resolve(data).PersistentDataPath, "MyCreation", $"{Category}_{Image}.png")));
+
+        // the first region: not its colour at the start (white under the pattern of the selected number), painted at the end and after reopening
+        var sky = model.shapes.First(s => s.colorIndex >= 0);
+        var skyColour = model.colors[sky.colorIndex].ToColor32();
+        var (x, y) = WindowPoint(model, sky.numberX, sky.numberY);
+        Assert.False(Near(skyColour, Pixel(Shot("start"), x, y)), "the first region was painted before any tap");
+        Assert.True(Near(skyColour, Pixel(Shot("end"), x, y)), "the first region is not painted at the end");
+        Assert.True(Near(skyColour, Pixel(Shot("reopened"), x, y)), "the first region is not painted after reopening");
+        // the picture's home cell (the first of the second row) shows the saved work, not the outline's white
+        var cell = Pixel(Shot("home"), 90, 510);
+        Assert.False(Near(Color.white.ToColor32(), cell), $"the home cell shows no saved work ({cell})");
+    }
+
+    static ShapesData LoadModel()
+    {
+        var loader = new DataLoader();
+        loader.Start(File.ReadAllBytes(AssetFolder.PathOf($"bynumber/{Category}/{Image}_bytes.bin")));
+        var limit = DateTime.UtcNow.AddSeconds(10);
+        while (loader.Check() != DataLoader.LoadResult.Complete)
+        {
+            Assert.True(DateTime.UtcNow < limit, "the region file did not load");
+            Thread.Sleep(5);
+        }
+        return loader.shData();
+    }
+
+    // colour by colour, the label of each region still to paint, checked against the app's own hit test so no tap is lost
+    static List<string> PlanTaps(ShapesData model)
+    {
+        var taps = new List<string>();
+        var colours = model.shapes.Where(s => s.colorIndex >= 0).Select(s => s.colorIndex).Distinct().Order();
+        foreach (var colour in colours)
+        {
+            taps.Add($"tap-node Color {colour + 1}");
+            foreach (var shape in model.shapes.Where(s => s.colorIndex == colour))
+            {
+                while (!shape.Colored)
+                {
+                    var (x, y) = WindowPoint(model, shape.numberX, shape.numberY);
+                    var pixel = PicturePixel(model, x, y);
+                    var hit = ClickEvent.GetRegionAt(model, pixel, colour);
+                    Assert.True(hit is { Colored: false }, $"region {shape.id}: its label at {pixel} paints nothing");
+                    hit!.Colored = true;
+                    taps.Add($"tap {x} {y}");
+                }
+            }
+        }
+        foreach (var shape in model.shapes) shape.Colored = false;
+        return taps;
+    }
+
+    // a picture pixel (y up) to a window pixel (y down), through the fitted 700-unit picture
+    static (int X, int Y) WindowPoint(ShapesData model, float px, float py)
+    {
+        var cx = 360f + (px / model.imageWidth - 0.5f) * MiniColoringNumberScene.PictureSize;
+        var cy = 640f + MiniColoringNumberScene.PictureOffsetY + (py / model.imageHeight - 0.5f) * MiniColoringNumberScene.PictureSize;
+        return ((int)MathF.Round(cx * CanvasScale), (int)MathF.Round(WindowHeight - cy * CanvasScale));
+    }
+
+    // what the app makes of a tap at a window pixel (the window's pixel rows counted from the bottom)
+    static Vector2 PicturePixel(ShapesData model, int x, int y)
+    {
+        var cx = x / CanvasScale;
+        var cy = (WindowHeight - y) / CanvasScale;
+        var left = 360f - MiniColoringNumberScene.PictureSize / 2f;
+        var bottom = 640f + MiniColoringNumberScene.PictureOffsetY - MiniColoringNumberScene.PictureSize / 2f;
+        return new Vector2(
+            Math.Clamp((int)((cx - left) * model.imageWidth / MiniColoringNumberScene.PictureSize), 0, model.imageWidth),
+            Math.Clamp((int)((cy - bottom) * model.imageHeight / MiniColoringNumberScene.PictureSize), 0, model.imageHeight));
+    }
+
+    static Color32 Pixel(string shot, int x, int y)
+    {
+        var texture = new Texture2D(1, 1);
+        Assert.True(ImageConversion.LoadImage(texture, File.ReadAllBytes(shot)), shot);
+        Assert.Equal((WindowWidth, WindowHeight), (texture.width, texture.height));
+        return texture.GetPixel(x, texture.height - 1 - y);
+    }
+
+    static bool Near(Color32 a, Color32 b) => Math.Abs(a.r - b.r) <= 24 && Math.Abs(a.g - b.g) <= 24 && Math.Abs(a.b - b.b) <= 24;
+
+    [GeneratedRegex(@"You just Collect : (\d+)")]
+    private static partial Regex Collected();
+
+    [GeneratedRegex(@"\bGameOver\b")]
+    private static partial Regex GameOver();
+}
