@@ -28,6 +28,9 @@ public sealed class ScrollVisibilityController : Behaviour
     /// <summary>Items hidden now because they are off screen.</summary>
     public int HiddenCount { get; private set; }
 
+    /// <summary>The items being culled.</summary>
+    public IReadOnlyList<RectTransform> Items => items;
+
     /// <inheritdoc />
     protected override void Start()
     {

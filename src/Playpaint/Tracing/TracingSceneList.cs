@@ -43,7 +43,7 @@ public static partial class TracingScene
         gm.ListImages = scroll;
         gm.ListGrid = grid;
         var culling = scroll.Node.AddComponent<ScrollVisibilityController>();
-        culling.scrollRect = scroll;
+        culling.scroll = scroll;
         culling.InitByUser = true;
         culling.Yoffset = 60f;
         gm.Visibility = culling;
