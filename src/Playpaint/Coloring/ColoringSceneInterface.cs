@@ -64,7 +64,7 @@ public static partial class ColoringScene
 
     static Text BuildTopBar(Node safe, DrawManager draw)
     {
-        var bar = Bar(safe, "TopBar", top: true, TopBarHeight);
+        var bar = Ui.EdgeBar(safe, "TopBar", top: true, TopBarHeight).Node;
         Backing(bar, top: true);
         var y = -TopBarHeight / 2f;
         Ui.Button(bar, "BackWithoutSave", "ui/btn_back.png", new Vector2(76, y), new Vector2(ButtonSize, ButtonSize), draw.BackWithoutSave, TopLeft);
@@ -84,7 +84,7 @@ public static partial class ColoringScene
     /// <summary>The bottom bar: "ToolsBar" (the tool toggles) above "ColorsBar" (the palette strip), filled by the palette.</summary>
     static RectTransform BuildBottomBar(Node safe, DrawManager draw)
     {
-        var bar = Bar(safe, "BottomBar", top: false, BottomBarHeight);
+        var bar = Ui.EdgeBar(safe, "BottomBar", top: false, BottomBarHeight).Node;
         Backing(bar, top: false);
         var tools = new Node("ToolsBar", bar).AddComponent<RectTransform>();
         tools.anchorMin = new Vector2(0f, 1f);
@@ -109,18 +109,6 @@ public static partial class ColoringScene
         var backdrop = Ui.Picture(clip.Node, bar.Name + " Backdrop", "ui/bg_coloring.png",
             new Vector2(0f, (top ? -1f : 1f) * Screen.height / 2f), new Vector2(Screen.width, Screen.height), new Vector2(0.5f, edge));
         backdrop.raycastTarget = false;
-    }
-
-    static Node Bar(Node parent, string name, bool top, float height)
-    {
-        var rt = new Node(name, parent).AddComponent<RectTransform>();
-        var edge = top ? 1f : 0f;
-        rt.anchorMin = new Vector2(0f, edge);
-        rt.anchorMax = new Vector2(1f, edge);
-        rt.pivot = new Vector2(0.5f, edge);
-        rt.sizeDelta = new Vector2(0f, height);
-        rt.anchoredPosition = Vector2.Zero;
-        return rt.Node;
     }
 
     static Node BuildSharePanel(Node root, DrawManager draw, out Image display)

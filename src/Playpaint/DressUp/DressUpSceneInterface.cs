@@ -37,7 +37,7 @@ public static partial class DressUpScene
         share.offsetMin = new Vector2(0f, BottomBarHeight);
         m.ShareArea = share;
 
-        m.TopBanner = Bar(play, "TopBanner", top: true, TopBarHeight);
+        m.TopBanner = Ui.EdgeBar(play, "TopBanner", top: true, TopBarHeight);
         Ui.Button(m.TopBanner.Node, "Back", "ui/btn_back.png", new Vector2(80, -TopBarHeight / 2f), new Vector2(ButtonSize, ButtonSize), () => m.Back(), TopLeft);
         m.StepsBanner = BuildStepToggles(m, play);
         m.BottommBanner = BuildBottomBar(m, play);
@@ -77,21 +77,9 @@ public static partial class DressUpScene
         return home;
     }
 
-    static RectTransform Bar(Node parent, string name, bool top, float height, float offset = 0f)
-    {
-        var rt = new Node(name, parent).AddComponent<RectTransform>();
-        var edge = top ? 1f : 0f;
-        rt.anchorMin = new Vector2(0f, edge);
-        rt.anchorMax = new Vector2(1f, edge);
-        rt.pivot = new Vector2(0.5f, edge);
-        rt.sizeDelta = new Vector2(0f, height);
-        rt.anchoredPosition = new Vector2(0f, top ? -offset : offset);
-        return rt;
-    }
-
     static RectTransform BuildStepToggles(DressUpManager m, Node play)
     {
-        var bar = Bar(play, "StepsBanner", top: true, StepsBarHeight, TopBarHeight);
+        var bar = Ui.EdgeBar(play, "StepsBanner", top: true, StepsBarHeight, TopBarHeight);
         var row = bar.Node.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 34f;
         row.childAlignment = TextAnchor.MiddleCenter;
@@ -112,7 +100,7 @@ public static partial class DressUpScene
 
     static RectTransform BuildBottomBar(DressUpManager m, Node play)
     {
-        var bar = Bar(play, "BottommBanner", top: false, BottomBarHeight);
+        var bar = Ui.EdgeBar(play, "BottommBanner", top: false, BottomBarHeight);
         Ui.Backdrop(bar.Node, "BottomBacking", null, BarColour);
         var scroll = new Node("ScrollElement", bar.Node).AddComponent<ScrollRect>();
         Ui.Fill(scroll.rectTransform);

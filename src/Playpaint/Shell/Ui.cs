@@ -38,6 +38,22 @@ public static class Ui
         rt.offsetMax = Vector2.Zero;
     }
 
+    /// <summary>
+    /// A full-width bar of <paramref name="height"/> along the top or bottom edge of its parent,
+    /// <paramref name="offset"/> in from that edge (a scene's tool bars and banners).
+    /// </summary>
+    public static RectTransform EdgeBar(Node parent, string name, bool top, float height, float offset = 0f)
+    {
+        var rt = new Node(name, parent).AddComponent<RectTransform>();
+        var edge = top ? 1f : 0f;
+        rt.anchorMin = new Vector2(0f, edge);
+        rt.anchorMax = new Vector2(1f, edge);
+        rt.pivot = new Vector2(0.5f, edge);
+        rt.sizeDelta = new Vector2(0f, height);
+        rt.anchoredPosition = new Vector2(0f, top ? -offset : offset);
+        return rt;
+    }
+
     /// <summary>Places a view by its centre relative to an anchor of its parent (default the centre).</summary>
     public static RectTransform Place(RectTransform rt, Vector2 position, Vector2 size, Vector2? anchor = null)
     {

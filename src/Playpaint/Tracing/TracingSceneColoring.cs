@@ -123,7 +123,7 @@ public static partial class TracingScene
 
     static RectTransform BuildColoringTop(LineDrawer drawer, Node view)
     {
-        var bar = Bar(view, "TopBanner", top: true, TopBarHeight);
+        var bar = Ui.EdgeBar(view, "TopBanner", top: true, TopBarHeight).Node;
         Ui.Backdrop(bar, "TopBannerBackdrop", null, Color.FromHex("#FFF6E5"));
         var y = -TopBarHeight / 2f;
         Ui.Button(bar, nameof(LineDrawer.Back), "ui/btn_back.png", new Vector2(62, y), new Vector2(ButtonSize, ButtonSize), drawer.Back, TopLeft);
@@ -137,7 +137,7 @@ public static partial class TracingScene
 
     static RectTransform BuildColoringBottom(LineDrawer drawer, Node view)
     {
-        var bar = Bar(view, "BottomBanner", top: false, BottomBarHeight);
+        var bar = Ui.EdgeBar(view, "BottomBanner", top: false, BottomBarHeight).Node;
         Ui.Backdrop(bar, "BottomBannerBackdrop", null, Color.FromHex("#FFF6E5"));
 
         var tools = new Node("ToolParent", bar).AddComponent<RectTransform>();

@@ -49,7 +49,7 @@ public static partial class TracingScene
         gm.Visibility = culling;
         gm.imagePrefab = BuildCell;
 
-        var bar = Bar(list, "ListTopBar", top: true, TopBarHeight);
+        var bar = Ui.EdgeBar(list, "ListTopBar", top: true, TopBarHeight).Node;
         var y = -TopBarHeight / 2f;
         Ui.Button(bar, nameof(TracingGameManager.BackToCategoriesPage), "ui/btn_home.png", new Vector2(70, y), new Vector2(ButtonSize, ButtonSize), gm.BackToCategoriesPage, TopLeft);
         // the wallet's coin counter sits at the top right, so the grown-ups' links stay left
@@ -106,7 +106,7 @@ public static partial class TracingScene
 
     static Node BuildTracingBar(TracingGameManager gm, Node safe)
     {
-        var bar = Bar(safe, "TracingGamePlay", top: true, TopBarHeight);
+        var bar = Ui.EdgeBar(safe, "TracingGamePlay", top: true, TopBarHeight).Node;
         var y = -TopBarHeight / 2f;
         Ui.Button(bar, nameof(TracingGameManager.Back), "ui/btn_back.png", new Vector2(70, y), new Vector2(ButtonSize, ButtonSize), gm.Back, TopLeft);
         Ui.Button(bar, nameof(TracingGameManager.Restart), "ui/btn_replay.png", new Vector2(190, y), new Vector2(ButtonSize, ButtonSize), gm.Restart, TopLeft);
@@ -151,17 +151,5 @@ public static partial class TracingScene
         overlay.SafeAreas = [node.GetComponent<RectTransform>()];
         panel.SetActive(false);
         return overlay;
-    }
-
-    static Node Bar(Node parent, string name, bool top, float height)
-    {
-        var rt = new Node(name, parent).AddComponent<RectTransform>();
-        var edge = top ? 1f : 0f;
-        rt.anchorMin = new Vector2(0f, edge);
-        rt.anchorMax = new Vector2(1f, edge);
-        rt.pivot = new Vector2(0.5f, edge);
-        rt.sizeDelta = new Vector2(0f, height);
-        rt.anchoredPosition = Vector2.Zero;
-        return rt.Node;
     }
 }
