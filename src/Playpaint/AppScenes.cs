@@ -1,5 +1,6 @@
 using Playpaint.Coloring;
 using Playpaint.Engine.Core;
+using Playpaint.Glow;
 using Playpaint.Hub;
 using Playpaint.Shell;
 
@@ -13,6 +14,7 @@ internal static class AppScenes
         world.SceneManager.Register(SplashScene.Name, SplashScene.Build);
         world.SceneManager.Register(HubScene.Name, HubScene.Build);
         world.SceneManager.Register(ColoringScene.Name, ColoringScene.Build);
+        world.SceneManager.Register(GlowScene.Name, GlowScene.Build);
         ImageManager.RegisterTemplate(world.Templates);
         HubTemplates.Register(world.Templates);
     }

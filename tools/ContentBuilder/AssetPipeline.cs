@@ -9,7 +9,7 @@ namespace ContentBuilder;
 internal static class AssetPipeline
 {
     // top-level asset folders written only by the steps below; anything else in them is left over
-    private static readonly string[] OwnedFolders = ["ui", "pictures", "Origine", "glow", "stickers", "patterns", "apps", "templates", "server", "shaders"];
+    private static readonly string[] OwnedFolders = ["ui", "pictures", "Origine", "glow", "stickers", "patterns", "apps", "templates", "server", "shaders", "glowpens"];
 
     private static readonly JsonSerializerOptions TemplateOptions = new()
     {
@@ -37,6 +37,7 @@ internal static class AssetPipeline
         output.WriteText(PaletteTemplate.RelativePath, ToJson(PaletteTemplate.From(catalog.Palette)));
         OnlineCatalogStep.Run(context);
         ShaderStep.Run(context);
+        Steps.Glow.GlowPenStep.Run(context);
         Sounds.SoundBuilder.Build(paths.Source, paths.Assets, log);
 
         output.RemoveStale(OwnedFolders, log);
