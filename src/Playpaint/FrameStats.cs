@@ -14,6 +14,13 @@ internal sealed class FrameStats(int warmUpFrames = 30)
         if (++seen > warmUpFrames) times.Add(milliseconds);
     }
 
+    /// <summary>Starts counting again (no new warm-up), for the figures of the next phase of a run.</summary>
+    public void Restart()
+    {
+        times.Clear();
+        seen = Math.Max(seen, warmUpFrames);
+    }
+
     /// <summary>"frames N p50 X ms p95 Y ms p99 Z ms" over the recorded frames.</summary>
     public string Summary()
     {

@@ -50,10 +50,10 @@ world.SceneManager.Register(PipelineScene.Name, PipelineScene.Build);
 
 var scripted = script != null ? new ScriptedInputSource() : null;
 host.Attach(world, scripted);
-var runner = script != null ? new ScriptRunner(script, world, scripted!, () => host.Letterbox, host.CaptureWindow) : null;
+var stats = options.FrameStats ? new FrameStats() : null;
+var runner = script != null ? new ScriptRunner(script, world, scripted!, () => host.Letterbox, host.CaptureWindow, stats) : null;
 world.SceneManager.ActivateNow(FirstScene(world.SceneManager, options.Scene));
 
-var stats = options.FrameStats ? new FrameStats() : null;
 var exitCode = 0;
 var pace = Stopwatch.StartNew();
 while (!host.CloseRequested)

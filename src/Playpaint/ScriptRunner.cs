@@ -25,11 +25,14 @@ internal sealed class ScriptRunner
     readonly ScriptedInputSource input;
     readonly Func<Letterbox> letterbox;
     readonly Action<Action<Texture2D>> captureWindow;
+    readonly FrameStats? frameStats;
     int next;
     Func<Progress>? waitingFor;
 
-    public ScriptRunner(string[] lines, World world, ScriptedInputSource input, Func<Letterbox> letterbox, Action<Action<Texture2D>> captureWindow)
+    public ScriptRunner(string[] lines, World world, ScriptedInputSource input, Func<Letterbox> letterbox, Action<Action<Texture2D>> captureWindow,
+        FrameStats? frameStats = null)
     {
+        this.frameStats = frameStats;
         this.lines = lines;
         this.world = world;
         this.input = input;
@@ -100,6 +103,15 @@ internal sealed class ScriptRunner
                 input.Drag(box.WindowToScreen(from), box.WindowToScreen(to), duration);
                 waitingFor = InputPlayed;
                 return ScriptState.Running;
+            case "drag-path" when args.Length >= 5 && args.Length % 2 == 1 && Points(args[..^1]) is { } path && Number(args[^1]) is { } pathSeconds and >= 0:
+                DragPath(path, pathSeconds);
+                return ScriptState.Running;
+            case "frame-stats" when args.Length >= 1:
+                // the figures of one phase of a run: the frames since the start or the last such line
+                if (frameStats == null) Log.Warn("frame-stats needs --frame-stats; nothing measured");
+                else Console.WriteLine($"{string.Join(' ', args)}: {frameStats.Summary()}");
+                frameStats?.Restart();
+                return ScriptState.Running;
             case "screenshot" when args.Length >= 1:
                 return Screenshot(string.Join(' ', args));
             case "quit" when args.Length == 0:
@@ -150,6 +162,47 @@ internal sealed class ScriptRunner
         return new Vector2(p.X, p.Y);
     }
 
+    // finger 0 held down along the polyline at an even speed, one position a frame, then lifted
+    void DragPath(Vector2[] windowPoints, float seconds)
+    {
+        var box = letterbox();
+        var path = windowPoints.Select(box.WindowToScreen).ToArray();
+        var start = world.Time;
+        var phase = 0;
+        input.Hold(0, path[0]);
+        waitingFor = () =>
+        {
+            switch (phase)
+            {
+                case 0:
+                    var t = seconds <= 0f ? 1f : (float)((world.Time - start) / seconds);
+                    input.Hold(0, Along(path, Math.Min(1f, t)));
+                    if (t >= 1f) phase = 1;
+                    return Progress.Pending;
+                case 1:
+                    input.Release(0);
+                    phase = 2;
+                    return Progress.Pending;
+                default:
+                    return Progress.Done;
+            }
+        };
+    }
+
+    static Vector2 Along(Vector2[] path, float t)
+    {
+        var total = 0f;
+        for (var i = 1; i < path.Length; i++) total += Vector2.Distance(path[i - 1], path[i]);
+        var left = t * total;
+        for (var i = 1; i < path.Length; i++)
+        {
+            var piece = Vector2.Distance(path[i - 1], path[i]);
+            if (left <= piece && piece > 0f) return Vector2.Lerp(path[i - 1], path[i], left / piece);
+            left -= piece;
+        }
+        return path[^1];
+    }
+
     Progress InputPlayed() => input.IsIdle ? Progress.Done : Progress.Pending;
 
     ScriptState Fail(string line)
@@ -160,6 +213,17 @@ internal sealed class ScriptRunner
 
     static float? Number(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : null;
+
+    static Vector2[]? Points(string[] numbers)
+    {
+        var points = new Vector2[numbers.Length / 2];
+        for (var i = 0; i < points.Length; i++)
+        {
+            if (Point(numbers[2 * i], numbers[2 * i + 1]) is not { } p) return null;
+            points[i] = p;
+        }
+        return points;
+    }
 
     static Vector2? Point(string x, string y) => Number(x) is { } px && Number(y) is { } py ? new Vector2(px, py) : null;
 
