@@ -6,9 +6,12 @@ namespace Playpaint.Glow;
 
 /// <summary>
 /// The glow look. Finished strokes are drawn once into two kept targets: the glow lines (layer 8)
-/// at half size, the white cores (layer 10) at full size. Every frame the kept glow lines and the
-/// stroke in progress are blurred at three sizes into a halo that is added as light over the dark
-/// canvas, and the kept cores and the core in progress are drawn crisp on top. The work per frame
+/// at half size, the white cores (layer 10) at full size. Every frame the stroke in progress is
+/// drawn into a target of its own, the glow lines (it over the kept ones) are blurred at three
+/// sizes, each level one pass, and summed at half size into a halo that is added as light over
+/// the dark canvas; the kept cores and the core in progress are drawn crisp on top. Few passes
+/// matter more than few pixels on a software rasteriser: each pass that reads the one before
+/// waits for it. The work per frame
 /// is the same for one stroke as for five hundred: a stroke costs only while it is drawn.
 /// </summary>
 public sealed class GlowEffect : Behaviour
@@ -21,13 +24,13 @@ public sealed class GlowEffect : Behaviour
     public const int GlowDownscale = 2;
 
     // ---- tuning ----
-    /// <summary>Blur spread of the tight, middle and wide level, in pixels of each level's target.</summary>
-    public float TightSpread = 1.6f, MidSpread = 2.2f, WideSpread = 2.6f;
+    /// <summary>Tap distance of the tight, middle and wide level, in pixels of each level's source.</summary>
+    public float TightSpread = 1.25f, MidSpread = 1.5f, WideSpread = 1.5f;
     /// <summary>Weight of the tight, middle and wide blur (x, y, z) and of the lines themselves (w) in the halo.</summary>
     public Vector4 Gains = new(2.2f, 1.5f, 1.1f, 0.8f);
 
     // ---- scene references (set by the builder) ----
-    /// <summary>Renders the stroke in progress (layer 8) over the kept glow lines.</summary>
+    /// <summary>Renders the stroke in progress (layer 8) into a target of its own.</summary>
     public Camera LiveCamera = null!;
     /// <summary>Draws queued glow lines into the kept glow target.</summary>
     public Camera GlowBakeCamera = null!;
@@ -37,10 +40,14 @@ public sealed class GlowEffect : Behaviour
     public SpriteRenderer Halo = null!;
     /// <summary>The kept cores over the whole screen.</summary>
     public SpriteRenderer Cores = null!;
-    /// <summary>One direction of the blur.</summary>
+    /// <summary>The tight blur of the lines in progress over the kept ones.</summary>
+    public Material TightMaterial = null!;
+    /// <summary>One wider level of the blur.</summary>
     public Material BlurMaterial = null!;
+    /// <summary>Sums the lines and the three blurs into the halo.</summary>
+    public Material HaloMaterial = null!;
 
-    RenderTexture keptGlow = null!, live = null!, tightH = null!, tight = null!, midH = null!, mid = null!, wideH = null!, wide = null!, keptCores = null!;
+    RenderTexture keptGlow = null!, live = null!, tight = null!, mid = null!, wide = null!, halo = null!, keptCores = null!;
 
     /// <summary>The kept glow lines (half size), for checks.</summary>
     public RenderTexture KeptGlow => keptGlow;
@@ -53,20 +60,22 @@ public sealed class GlowEffect : Behaviour
         var (w, h) = (Math.Max(1, Screen.width / GlowDownscale), Math.Max(1, Screen.height / GlowDownscale));
         keptGlow = Target("kept glow lines", w, h);
         live = Target("glow lines", w, h);
-        tightH = Target("tight blur across", w, h);
-        tight = Target("tight blur", w, h);
-        midH = Target("middle blur across", w / 2, h / 2);
-        mid = Target("middle blur", w / 2, h / 2);
-        wideH = Target("wide blur across", w / 4, h / 4);
-        wide = Target("wide blur", w / 4, h / 4);
+        // each level at half the size of the one before: the tight blur reads the lines at half
+        // screen size and writes a quarter, so even the first level costs little
+        tight = Target("tight blur", w / 2, h / 2);
+        mid = Target("middle blur", w / 4, h / 4);
+        wide = Target("wide blur", w / 8, h / 8);
+        halo = Target("halo", w, h);
         keptCores = Target("kept cores", Screen.width, Screen.height);
         LiveCamera.targetTexture = live;
         GlowBakeCamera.targetTexture = keptGlow;
         CoreBakeCamera.targetTexture = keptCores;
-        Halo.texture = tight;
-        Halo.material!.SetTexture("_MidTex", mid);
-        Halo.material.SetTexture("_WideTex", wide);
-        Halo.material.SetTexture("_LinesTex", live);
+        Halo.texture = halo;
+        TightMaterial.SetTexture("_KeptTex", keptGlow);
+        HaloMaterial.SetTexture("_KeptTex", keptGlow);
+        HaloMaterial.SetTexture("_MidTex", mid);
+        HaloMaterial.SetTexture("_WideTex", wide);
+        HaloMaterial.SetTexture("_LinesTex", live);
         Cores.texture = keptCores;
     }
 
@@ -106,28 +115,23 @@ public sealed class GlowEffect : Behaviour
     protected override void LateUpdate()
     {
         if (!Graphics.HasDevice) return;
-        // the stroke in progress over a copy of the kept lines, so the kept ones are never redrawn
-        Graphics.Blit(keptGlow, live);
         LiveCamera.Render();
-        Blur(live, tightH, new Vector2(TightSpread, 0f));
-        Blur(tightH, tight, new Vector2(0f, TightSpread));
-        Blur(tight, midH, new Vector2(MidSpread, 0f));
-        Blur(midH, mid, new Vector2(0f, MidSpread));
-        Blur(mid, wideH, new Vector2(WideSpread, 0f));
-        Blur(wideH, wide, new Vector2(0f, WideSpread));
-        Halo.material!.SetVector("_Gains", Gains);
+        Pass(TightMaterial, live, tight, TightSpread);
+        Pass(BlurMaterial, tight, mid, MidSpread);
+        Pass(BlurMaterial, mid, wide, WideSpread);
+        HaloMaterial.SetVector("_Gains", Gains);
+        Graphics.Blit(tight, halo, HaloMaterial);
     }
 
-    // the step is in pixels of the target: a pass into a smaller target also halves the picture
-    void Blur(RenderTexture source, RenderTexture target, Vector2 spread)
+    static void Pass(Material material, RenderTexture source, RenderTexture target, float spread)
     {
-        BlurMaterial.SetVector("_Direction", new Vector4(spread.X / target.width, spread.Y / target.height, 0f, 0f));
-        Graphics.Blit(source, target, BlurMaterial);
+        material.SetVector("_Texel", new Vector4(spread / source.width, spread / source.height, 0f, 0f));
+        Graphics.Blit(source, target, material);
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        foreach (var t in new[] { keptGlow, live, tightH, tight, midH, mid, wideH, wide, keptCores }) t?.Release();
+        foreach (var t in new[] { keptGlow, live, tight, mid, wide, halo, keptCores }) t?.Release();
     }
 }

@@ -84,7 +84,9 @@ public static partial class GlowScene
         SceneReferences.Require(e.CoreBakeCamera);
         SceneReferences.Require(e.Halo);
         SceneReferences.Require(e.Cores);
+        SceneReferences.Require(e.TightMaterial);
         SceneReferences.Require(e.BlurMaterial);
+        SceneReferences.Require(e.HaloMaterial);
     }
 
     /// <summary>Red through orange, yellow, green and blue to violet.</summary>
@@ -118,7 +120,7 @@ public static partial class GlowScene
             (1 << LineCreator.WhiteLayer) | (1 << TemplateLayer) | (1 << GlowEffect.EffectLayer));
         main.backgroundColor = Night;
         var live = Camera(new Node("Glow Camera"), 1 << LineCreator.GlowLayer);
-        live.clearFlags = CameraClearFlags.Nothing;
+        live.backgroundColor = Color.clear;
         // on demand only: the controller and the effect call Render
         live.Enabled = false;
         var keepGlow = Camera(new Node("Glow Keep Camera"), 1 << GlowEffect.BakeLayer);
@@ -145,10 +147,11 @@ public static partial class GlowScene
         effect.LiveCamera = cameras.Live;
         effect.GlowBakeCamera = cameras.KeepGlow;
         effect.CoreBakeCamera = cameras.KeepCores;
+        effect.TightMaterial = new Material(SceneReferences.Require(Shader.Load("glow_tight"))) { name = "glow tight blur" };
         effect.BlurMaterial = new Material(SceneReferences.Require(Shader.Load("glow_blur"))) { name = "glow blur" };
         var view = new Vector2(Screen.width, Screen.height) / PixelsPerUnit;
-        effect.Halo = Overlay(node, "Halo", view, -20, new Material(SceneReferences.Require(Shader.Load("glow_halo")))
-            { name = "glow halo", blendMode = BlendMode.Additive });
+        effect.HaloMaterial = new Material(SceneReferences.Require(Shader.Load("glow_halo"))) { name = "glow halo" };
+        effect.Halo = Overlay(node, "Halo", view, -20, new Material { name = "halo light", blendMode = BlendMode.Additive });
         effect.Cores = Overlay(node, "Cores", view, -10, new Material(SceneReferences.Require(Shader.Load("glow_core"))) { name = "glow cores" });
         node.SetActive(true);
         return effect;

@@ -150,6 +150,7 @@ public sealed class LineCreatorTests : IDisposable
     [Fact]
     public void Pens_ThirtyOneInTheStripByItsFormula_TheRainbowPenRaisedAtStart()
     {
+        scene.Step(20);
         var pens = Creator.PenParent.Node.Children;
         var width = Rect(pens[0]).sizeDelta.X;
         var content = (width + LineCreator.PenGap) * 31 + LineCreator.PenGap;
@@ -189,12 +190,12 @@ public sealed class LineCreatorTests : IDisposable
     {
         scene.Random.Next = 0.25f;
         scene.Tap("_RandomColor");
-        scene.Tap("Pen 12");
+        scene.Tap("Pen 5");
         scene.Step(20);
         scene.Scribble();
 
         var random = PenColors.FromHsv(0.25f, 1f, 0.625f);
-        var pen = PenColors.FromHsv(132f / 360f, 1f, 1f);
+        var pen = PenColors.FromHsv(48f / 360f, 1f, 1f);
         Assert.True(Creator.m_RandomColor);
         Assert.Equal(pen, Creator.Border.color);
         var first = LineOf(scene.Strokes[0]).lineRenderer;
@@ -204,7 +205,7 @@ public sealed class LineCreatorTests : IDisposable
         scene.Random.Next = 0.5f;
         scene.Tap("ChangeColor");
         scene.Scribble();
-        scene.Tap("Pen 12");
+        scene.Tap("Pen 5");
         scene.Scribble();
 
         Assert.False(Creator.m_RandomColor);

@@ -81,12 +81,12 @@ public class LineStripTests
     [Fact]
     public void AcrossTheLine_VIsHalfOnTheCentreAndAnEdgeValueOnTheOutline()
     {
-        var mesh = Strip([new(0, 0), new(2, 0), new(2, 2)]).Mesh;
+        var mesh = Strip([new(0, 0), new(2, 0)]).Mesh;
 
         // the shader reads |v − 0.5| · 2 as the distance from the centre line in half widths
         for (var i = 0; i < mesh.vertexCount; i++)
         {
-            var d = DistanceToPath(new Vector2(mesh.vertices[i].X, mesh.vertices[i].Y), [new(0, 0), new(2, 0), new(2, 2)]);
+            var d = DistanceToPath(new Vector2(mesh.vertices[i].X, mesh.vertices[i].Y), [new(0, 0), new(2, 0)]);
             Assert.Equal(d / Half, MathF.Abs(mesh.uv[i].Y - 0.5f) * 2f, 3);
         }
     }

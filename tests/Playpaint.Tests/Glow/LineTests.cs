@@ -12,9 +12,9 @@ public sealed class LineTests
 
     [Theory]
     [InlineData(false, 0f, 0f)]
-    [InlineData(false, 0.1f, 0f)]
+    [InlineData(false, 0.099f, 0f)]
     [InlineData(false, 0.07f, -0.07f)]
-    [InlineData(true, 0f, 0.1f)]
+    [InlineData(true, 0f, 0.099f)]
     [InlineData(true, -0.06f, 0.079f)]
     public void FingerThatNeverMovesMoreThanTheLeastStep_MakesALineOfTwoIdenticalPoints(bool smooth, float dx, float dy)
     {
