@@ -27,7 +27,7 @@ public sealed class GlowEffect : Behaviour
     /// <summary>Tap distance of the tight, middle and wide level, in pixels of each level's source.</summary>
     public float TightSpread = 1.25f, MidSpread = 1.5f, WideSpread = 1.5f;
     /// <summary>Weight of the tight, middle and wide blur (x, y, z) and of the lines themselves (w) in the halo.</summary>
-    public Vector4 Gains = new(2.2f, 1.5f, 1.1f, 0.8f);
+    public Vector4 Gains = new(2.8f, 2.4f, 2.0f, 0.8f);
 
     // ---- scene references (set by the builder) ----
     /// <summary>Renders the stroke in progress (layer 8) into a target of its own.</summary>
