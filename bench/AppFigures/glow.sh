@@ -1,6 +1,9 @@
 #!/usr/bin/env bash
-# Frame figures of the glow scene, all phases in one run: the empty canvas, drawing 50 strokes
-# of 200 points each (one point a frame), and the canvas holding those 50 strokes.
+# Frame figures of the glow scene, in one run: the empty canvas against the canvas holding 50
+# strokes of 200 points each, and a stroke being drawn (one point a frame) against the idle
+# canvas. Phases alternate (each stroke is followed by a second of idle; the empty canvas is
+# measured before the strokes and again after they are cleared), so a change in the machine's
+# load falls on both sides of each comparison. The last line of each phase is its total.
 #   xvfb-run -a -s "-screen 0 1280x1024x24" bash bench/AppFigures/glow.sh
 set -uo pipefail
 cd "$(dirname "$0")/../.."
@@ -20,13 +23,15 @@ stroke() {
   echo "wait-scene Game"; echo "wait 1.5"; echo "tap-node ValiderPrivacyPolicy"; echo "wait 1"; echo "tap-node Day 1"; echo "wait 4"
   echo "tap-node Glowbook"; echo "wait 1"; echo "tap 100 320"; echo "wait-scene Glow"; echo "wait 2"
   echo "frame-stats opening"
-  echo "wait 10"
-  echo "frame-stats empty canvas"
-  for k in $(seq 0 49); do stroke $((140 + (k % 12) * 45)); done
-  echo "frame-stats drawing"
-  echo "wait 10"
-  echo "frame-stats 50 strokes"
+  echo "wait 8"; echo "frame-stats empty canvas"
+  for k in $(seq 0 49); do
+    stroke $((140 + (k % 12) * 45)); echo "frame-stats drawing"
+    echo "wait 1"; echo "frame-stats idle"
+  done
+  echo "wait 16"; echo "frame-stats 50 strokes"
+  echo "tap-node Clear"; echo "wait 0.5"; echo "frame-stats clearing"
+  echo "wait 8"; echo "frame-stats empty canvas"
   echo quit
 } > "$work/glow.txt"
 dotnet src/Playpaint/bin/Release/net10.0/Playpaint.dll --data-dir "$work/data" --mute --fixed-dt 0.0166 --frame-stats \
-  --script "$work/glow.txt" 2>/dev/null | grep 'frames' | grep -v '^frames'
+  --script "$work/glow.txt" 2>/dev/null | grep ': frames' | tac | awk -F: '!seen[$1]++' | tac

@@ -109,8 +109,11 @@ internal sealed class ScriptRunner
             case "frame-stats" when args.Length >= 1:
                 // the figures of one phase of a run: the frames since the start or the last such line
                 if (frameStats == null) Log.Warn("frame-stats needs --frame-stats; nothing measured");
-                else Console.WriteLine($"{string.Join(' ', args)}: {frameStats.Summary()}");
-                frameStats?.Restart();
+                else
+                {
+                    var label = string.Join(' ', args);
+                    Console.WriteLine($"{label}: {frameStats.EndPhase(label)}");
+                }
                 return ScriptState.Running;
             case "screenshot" when args.Length >= 1:
                 return Screenshot(string.Join(' ', args));
