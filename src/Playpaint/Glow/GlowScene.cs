@@ -166,19 +166,17 @@ public static partial class GlowScene
         return sprite;
     }
 
-    // centred in the room the bars leave, as large as fits
+    // centred in the room the bars leave; the controller fits the picture into it
     static SpriteRenderer BuildTemplate()
     {
         var safe = Screen.safeArea;
         var bottom = safe.y + BottomBarHeight;
         var top = safe.yMax - TopBarHeight;
-        var room = new Vector2(safe.width, Math.Max(1f, top - bottom));
-        var fit = MathF.Min(room.X / TemplateSize.X, room.Y / TemplateSize.Y);
         var centre = new Vector2(safe.x + safe.width / 2f, (top + bottom) / 2f);
         var node = new Node("DrawImage") { Layer = TemplateLayer };
         node.LocalPosition = new Vector3(ToWorld(centre), 0f);
         var sprite = node.AddComponent<SpriteRenderer>();
-        sprite.size = TemplateSize * fit / PixelsPerUnit;
+        sprite.size = new Vector2(safe.width, Math.Max(1f, top - bottom)) / PixelsPerUnit;
         sprite.color = Color.white.WithAlpha(TemplateOpacity);
         sprite.sortingOrder = -30;
         return sprite;
@@ -187,6 +185,4 @@ public static partial class GlowScene
     /// <summary>A screen point as a world point of the view.</summary>
     public static Vector2 ToWorld(Vector2 screen) =>
         (screen - new Vector2(Screen.width, Screen.height) / 2f) / PixelsPerUnit;
-
-    static readonly Vector2 TemplateSize = new(720f, 848f);
 }

@@ -121,15 +121,27 @@ public sealed partial class LineCreator : Behaviour
 
     void ShowTemplate()
     {
-        var templates = ImageManager.instance?._GlowImages ?? [];
+        if (ImageManager.instance is not { } catalogue)
+        {
+            Log.Warn("Glow templates are not loaded; drawing without a template");
+            DrawImage.Node.SetActive(false);
+            return;
+        }
+        var templates = catalogue._GlowImages;
         var index = visit.TemplateIndex;
         if (index < 0 || index >= templates.Count)
         {
             Log.Warn($"Glow template {index} does not exist, showing the first");
             index = 0;
         }
-        DrawImage.texture = index < templates.Count ? templates[index].GlowImage : null;
-        DrawImage.Node.SetActive(DrawImage.texture != null);
+        var picture = index < templates.Count ? templates[index].GlowImage : null;
+        DrawImage.texture = picture;
+        DrawImage.Node.SetActive(picture != null);
+        if (picture == null) return;
+        // as large as fits in the room the builder left, keeping the picture's shape
+        var room = DrawImage.size;
+        var fit = MathF.Min(room.X / picture.width, room.Y / picture.height);
+        DrawImage.size = new Vector2(picture.width, picture.height) * fit;
     }
 
     void FitArea()
