@@ -199,6 +199,8 @@ public sealed partial class LineCreator : Behaviour
 
     void StartStroke()
     {
+        // a lift the input never reported still ends the stroke before it
+        DropActiveLines();
         CountOrder += 1;
         if (Tools != Tools.Brush) return;
         var glow = World.Templates.Instantiate(lineTemplate, Node);
