@@ -49,11 +49,6 @@ public sealed class GlowEffect : Behaviour
 
     RenderTexture keptGlow = null!, live = null!, tight = null!, mid = null!, wide = null!, halo = null!, keptCores = null!;
 
-    /// <summary>The kept glow lines (half size), for checks.</summary>
-    public RenderTexture KeptGlow => keptGlow;
-    /// <summary>The kept white cores (full size), for checks.</summary>
-    public RenderTexture KeptCores => keptCores;
-
     /// <inheritdoc />
     protected override void Awake()
     {
