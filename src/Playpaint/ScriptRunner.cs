@@ -107,9 +107,14 @@ internal sealed class ScriptRunner
                 input.DragPath([.. path.Select(frame.WindowToScreen)], pathSeconds);
                 waitingFor = InputPlayed;
                 return ScriptState.Running;
-            case "frame-stats" when args.Length >= 1 && frameStats != null:
-                Console.WriteLine($"{string.Join(' ', args)}: {frameStats.Summary()}");
-                frameStats.Restart();
+            case "frame-stats" when args.Length >= 1:
+                // the figures of one phase of a run: the frames since the start or the last such line
+                if (frameStats == null) Log.Warn("frame-stats needs --frame-stats; nothing measured");
+                else
+                {
+                    var label = string.Join(' ', args);
+                    Console.WriteLine($"{label}: {frameStats.EndPhase(label)}");
+                }
                 return ScriptState.Running;
             case "screenshot" when args.Length >= 1:
                 return Screenshot(string.Join(' ', args));

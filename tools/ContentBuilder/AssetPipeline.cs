@@ -10,7 +10,7 @@ namespace ContentBuilder;
 internal static class AssetPipeline
 {
     // top-level asset folders written only by the steps below; anything else in them is left over
-    private static readonly string[] OwnedFolders = ["ui", "pictures", "Origine", "glow", "stickers", "patterns", "apps", "templates", "server", "shaders", "dressup", "makedress", LaundryStep.Folder, Steps.Tracing.TracingStep.Folder, "bynumber"];
+    private static readonly string[] OwnedFolders = ["ui", "pictures", "Origine", "glow", "stickers", "patterns", "apps", "templates", "server", "shaders", "dressup", "makedress", LaundryStep.Folder, Steps.Tracing.TracingStep.Folder, "bynumber", "glowpens"];
 
     private static readonly JsonSerializerOptions TemplateOptions = new()
     {
@@ -43,6 +43,7 @@ internal static class AssetPipeline
         LaundryStep.Run(context);
         Steps.Tracing.TracingStep.Run(context);
         Steps.ByNumber.ByNumberStep.Run(context);
+        Steps.Glow.GlowPenStep.Run(context);
         Sounds.SoundBuilder.Build(paths.Source, paths.Assets, log);
 
         output.RemoveStale(OwnedFolders, log);

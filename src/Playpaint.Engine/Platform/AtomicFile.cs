@@ -61,29 +61,36 @@ public static partial class AtomicFile
     }
 
     /// <summary>
-    /// Creates <paramref name="path"/> with <paramref name="content"/> only if no file has that
-    /// name; returns false (and leaves the existing file alone) when the name is taken.
+    /// Creates <paramref name="path"/> with <paramref name="content"/> only if nothing has that
+    /// name; returns false (and leaves what is there alone) when the name is taken, also when
+    /// another writer takes it at the same moment.
     /// </summary>
     /// <exception cref="IOException">The folder is not writable or the disk is full.</exception>
     public static bool TryCreateNew(string path, ReadOnlySpan<byte> content)
     {
-        if (File.Exists(path))
+        // the name is claimed by an exclusive create, which every file system decides atomically;
+        // a move that must not overwrite may check and then replace, and two writers then both win
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        if (Directory.Exists(path))
             return false;
-        var temp = WriteTemp(path, content);
         try
         {
-            // a move that must not overwrite is a hard link on Unix: it fails when the name exists
-            File.Move(temp, path, overwrite: false);
-            FlushFolder(path);
-            return true;
+            using (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None)) { }
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException) when (File.Exists(path) || Directory.Exists(path))
         {
             return false;
         }
-        finally
+        try
         {
-            TryDelete(temp);
+            // the content replaces the empty file this call made, never anyone else's
+            WriteAllBytes(path, content);
+            return true;
+        }
+        catch
+        {
+            TryDelete(path);
+            throw;
         }
     }
 

@@ -26,6 +26,41 @@ public class DesktopGallerySaverTests
         Assert.Equal(3, Directory.GetFiles(folder["My Art"], "*", SearchOption.AllDirectories).Length);
     }
 
+    [Fact]
+    public async Task SavesOfTheSameNameAtOnce_EachKeepTheirOwnPicture()
+    {
+        // two saves in one second, or at the same clock time twelve hours apart, ask for one name
+        // from two workers at the same moment
+        using var folder = new TempFolder();
+        var saver = new DesktopGallerySaver(folder.Path);
+        using var start = new Barrier(12);
+
+        var saves = Enumerable.Range(0, 12)
+            .Select(i => Task.Factory.StartNew(() =>
+            {
+                start.SignalAndWait(TimeSpan.FromSeconds(10));
+                return (Content: $"picture {i}", Path: saver.Save(System.Text.Encoding.UTF8.GetBytes($"picture {i}"), "My Art", "My Art 013005231226"));
+            }, TaskCreationOptions.LongRunning))
+            .ToArray();
+        var paths = await Task.WhenAll(saves).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(12, paths.Select(p => p.Path).Distinct().Count());
+        Assert.All(paths, p => Assert.Equal(p.Content, File.ReadAllText(p.Path!)));
+        Assert.Equal(12, Directory.GetFiles(folder["My Art"]).Length);
+    }
+
+    [Fact]
+    public void NameTakenByAFolder_GetsTheNextSuffix()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder["My Art/My Art 013005231226.png"]);
+
+        var path = new DesktopGallerySaver(folder.Path).Save("x"u8, "My Art", "My Art 013005231226");
+
+        Assert.Equal(folder["My Art/My Art 013005231226 (2).png"], path);
+        Assert.Equal("x", File.ReadAllText(path!));
+    }
+
     [Theory]
     [InlineData("picture", "picture.png")]
     [InlineData("picture.JPG", "picture.JPG")]
