@@ -107,14 +107,10 @@ internal sealed class ScriptRunner
                 input.DragPath([.. path.Select(frame.WindowToScreen)], pathSeconds);
                 waitingFor = InputPlayed;
                 return ScriptState.Running;
-            case "frame-stats" when args.Length >= 1:
+            case "frame-stats" when args.Length >= 1 && frameStats != null:
                 // the figures of one phase of a run: the frames since the start or the last such line
-                if (frameStats == null) Log.Warn("frame-stats needs --frame-stats; nothing measured");
-                else
-                {
-                    var label = string.Join(' ', args);
-                    Console.WriteLine($"{label}: {frameStats.EndPhase(label)}");
-                }
+                var label = string.Join(' ', args);
+                Console.WriteLine($"{label}: {frameStats.EndPhase(label)}");
                 return ScriptState.Running;
             case "screenshot" when args.Length >= 1:
                 return Screenshot(string.Join(' ', args));

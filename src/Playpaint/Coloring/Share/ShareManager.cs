@@ -27,6 +27,7 @@ public sealed class ShareManager : Behaviour
     public IShareSheet? shareSheet;
 
     Task shareWrites = Task.CompletedTask;
+    Task galleryWrites = Task.CompletedTask;
     Node? signCanvas;
     Routine? sharing;
 
@@ -49,13 +50,21 @@ public sealed class ShareManager : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        World.Quitting += HoldExit;
+    }
 
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        World.Quitting -= HoldExit;
     }
+
+    // a picture still being written when the window shuts is written all the same
+    void HoldExit() => World.HoldExitFor(Task.WhenAll(shareWrites, galleryWrites));
 
     /// <summary>Stores <see cref="SharedTexture"/> in the "My Art" album under "My Art " and the time stamp.</summary>
     public void SaveToGallery() => SaveToGallery(ShareNames.GalleryAlbum, ShareNames.GalleryFileName(PlatformServices.Clock.Now));
@@ -138,10 +147,12 @@ public sealed class ShareManager : Behaviour
         if (signCanvas is { IsAlive: true } canvas) NotSavedSign.Show(canvas);
     }
 
-    static Task<string?> SaveOnWorker(Texture2D pixels, string album, string fileName)
+    Task<string?> SaveOnWorker(Texture2D pixels, string album, string fileName)
     {
         var gallery = PlatformServices.Gallery;
-        return Task.Run(() => gallery.Save(ImageConversion.EncodeToPNG(pixels), album, fileName));
+        var saving = Task.Run(() => gallery.Save(ImageConversion.EncodeToPNG(pixels), album, fileName));
+        galleryWrites = saving;
+        return saving;
     }
 
     static void ImageSaved() => SoundManager.instance?.PlaySfx(SoundManager.Sound.PhotoSaved);
