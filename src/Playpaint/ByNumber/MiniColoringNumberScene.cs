@@ -109,12 +109,7 @@ public static class MiniColoringNumberScene
 
     static void BuildTopBar(ColoringManager gm, Node safe)
     {
-        var rt = new Node("TopBar", safe).AddComponent<RectTransform>();
-        rt.anchorMin = new Vector2(0f, 1f);
-        rt.anchorMax = Vector2.One;
-        rt.pivot = new Vector2(0.5f, 1f);
-        rt.sizeDelta = new Vector2(0f, TopBarHeight);
-        var bar = rt.Node;
+        var bar = Ui.EdgeBar(safe, "TopBar", top: true, TopBarHeight).Node;
         var y = -TopBarHeight / 2f;
         var size = new Vector2(ButtonSize, ButtonSize);
         Ui.Button(bar, "Back", "ui/btn_back.png", new Vector2(76, y), size, gm.Back, TopLeft);
@@ -125,6 +120,10 @@ public static class MiniColoringNumberScene
         Ui.Button(bar, "FindUncoloredShape", "bynumber/btn_hint.png", new Vector2(-324, y), size, gm.FindUncoloredShape, TopRight);
         Ui.Button(bar, "Clear", "ui/btn_trash.png", new Vector2(-200, y), size, gm.Clear, TopRight);
         Ui.Button(bar, "ShowSharePanel", "ui/btn_done.png", new Vector2(-76, y), size, gm.ShowSharePanel, TopRight);
+        // the two modes, under the bar at the right edge: painting, and moving the picture about
+        var small = size * 0.8f;
+        Ui.Button(safe, nameof(ColoringManager.ColoringMode), "ui/tool_brush.png", new Vector2(-62, -TopBarHeight - 60), small, gm.ColoringMode, TopRight);
+        Ui.Button(safe, nameof(ColoringManager.ZoomMode), "ui/tool_zoom.png", new Vector2(-62, -TopBarHeight - 160), small, gm.ZoomMode, TopRight);
     }
 
     static void BuildPalette(ColoringManager gm, Node safe)
