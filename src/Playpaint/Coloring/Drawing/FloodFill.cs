@@ -27,11 +27,20 @@ public sealed class FloodFill
     readonly Color32[] source;
     readonly Stack<FloodFillRange> ranges = new();
     readonly uint fillBits;
+    // what a marked pixel holds while the fill runs: the fill colour, or all ones when the fill
+    // colour is all zeros and could not be told from an unmarked pixel
+    readonly uint markBits;
     // smallest channel value that is >= Tollerance (256: none is), so the per-pixel test stays integer
     readonly int threshold;
-    readonly bool[] boolPixels;
-    int lowestRow = int.MaxValue;
-    int highestRow = int.MinValue;
+    // a row of the target is cleared when the fill first reaches it (rowFill[y] == fills); rows
+    // never reached are cleared at the end, so every pixel is written once and no mark array is needed
+    readonly int[] rowFill;
+    int fills;
+    Color32[] target = [];
+    readonly List<FloodFillRange> runs = [];
+    // the last fill's runs grouped by row: runsByRow[rowStart[y]..rowStart[y + 1]]
+    FloodFillRange[] runsByRow = [];
+    readonly int[] rowStart;
 
     /// <summary>
     /// A fill over <paramref name="colors"/> (W·H pixels) of a picture of <paramref name="size"/>;
@@ -58,10 +67,12 @@ public sealed class FloodFill
         fillColor = fill;
         var fill32 = fill.ToColor32();
         fillBits = Unsafe.As<Color32, uint>(ref fill32);
+        markBits = fillBits != 0 ? fillBits : uint.MaxValue;
         threshold = 0;
         while (threshold < 256 && !(threshold >= tollerance))
             threshold++;
-        boolPixels = new bool[count];
+        rowFill = new int[size.H];
+        rowStart = new int[size.H + 1];
     }
 
     /// <summary>The picture size in pixels.</summary>
@@ -87,7 +98,7 @@ public sealed class FloodFill
     public Color32[] FillMask(Vector2 position)
     {
         // every entry is written below, so the new array need not be zeroed first
-        var mask = GC.AllocateUninitializedArray<Color32>(boolPixels.Length);
+        var mask = GC.AllocateUninitializedArray<Color32>(TextureDimensions.W * TextureDimensions.H);
         FillMask(position, mask);
         return mask;
     }
@@ -115,11 +126,13 @@ public sealed class FloodFill
         }
 
         ranges.Clear();
-        // the marks are private and reused; only the rows the last fill marked need clearing
-        if (lowestRow <= highestRow)
-            Array.Clear(boolPixels, lowestRow * w, (highestRow - lowestRow + 1) * w);
-        lowestRow = int.MaxValue;
-        highestRow = int.MinValue;
+        runs.Clear();
+        target = into;
+        if (++fills == int.MaxValue)
+        {
+            Array.Clear(rowFill);
+            fills = 1;
+        }
 
         LinearFill(x, y);
         while (ranges.Count > 0)
@@ -139,48 +152,85 @@ public sealed class FloodFill
                     break;
                 if (c == nextBelow)
                 {
-                    LinearFill(c, below);
-                    nextBelow = NextUnmarked(below, c + 1, range.EndX);
+                    nextBelow = NextUnmarked(below, LinearFill(c, below) + 1, range.EndX);
                 }
                 if (c == nextAbove)
                 {
-                    LinearFill(c, above);
-                    nextAbove = NextUnmarked(above, c + 1, range.EndX);
+                    nextAbove = NextUnmarked(above, LinearFill(c, above) + 1, range.EndX);
                 }
             }
         }
-        WriteMask(into!);
+        Finish(into);
+        target = [];
     }
 
-    // first unmarked column from..to on row y, or int.MaxValue
+    /// <summary>The runs of the last fill's region, row by row from the bottom, each row's runs left to right.</summary>
+    public ReadOnlySpan<FloodFillRange> Runs => runsByRow.AsSpan(0, rowStart[^1]);
+
+    /// <summary>The last fill's runs on row <paramref name="y"/>, left to right (none outside the picture).</summary>
+    public ReadOnlySpan<FloodFillRange> RunsOnRow(int y) =>
+        (uint)y < (uint)TextureDimensions.H ? runsByRow.AsSpan(rowStart[y], rowStart[y + 1] - rowStart[y]) : [];
+
+    /// <summary>Whether pixel (<paramref name="x"/>, <paramref name="y"/>) is in the last fill's region.</summary>
+    public bool InLastRegion(int x, int y)
+    {
+        foreach (var run in RunsOnRow(y))
+            if (x >= run.StartX && x <= run.EndX) return true;
+        return false;
+    }
+
+    // first unmarked column from..to on row y, or int.MaxValue; a row the fill has not reached holds no mark
     int NextUnmarked(int y, int from, int to)
     {
         if (from > to)
             return int.MaxValue;
-        var found = Marks(y * TextureDimensions.W + from, to - from + 1).IndexOf((byte)0);
+        if (rowFill[y] != fills)
+            return from;
+        var found = MemoryMarshal.Cast<Color32, uint>(target.AsSpan(y * TextureDimensions.W + from, to - from + 1)).IndexOfAnyExcept(markBits);
         return found < 0 ? int.MaxValue : from + found;
     }
 
-    // the scan only marks; the colour goes in afterwards in one pass over the marked rows
-    void WriteMask(Color32[] into)
+    // clears the rows never reached, puts the colour in when it differs from the marks, and groups the runs by row
+    void Finish(Color32[] into)
     {
-        var w = TextureDimensions.W;
-        if (lowestRow > highestRow)
+        var (w, h) = TextureDimensions;
+        for (var y = 0; y < h;)
         {
-            Array.Clear(into);
-            return;
+            if (rowFill[y] == fills) { y++; continue; }
+            var first = y;
+            while (y < h && rowFill[y] != fills) y++;
+            Array.Clear(into, first * w, (y - first) * w);
         }
-        var first = lowestRow * w;
-        var end = (highestRow + 1) * w;
-        Array.Clear(into, 0, first);
-        Array.Clear(into, end, into.Length - end);
-        PixelSpans.WriteMarked(boolPixels.AsSpan(first, end - first), into.AsSpan(first, end - first), fillBits);
+        if (markBits != fillBits)
+        {
+            var words = MemoryMarshal.Cast<Color32, uint>(into.AsSpan());
+            foreach (var run in runs) words.Slice(run.Y * w + run.StartX, run.EndX - run.StartX + 1).Fill(fillBits);
+        }
+
+        Array.Clear(rowStart);
+        foreach (var run in runs) rowStart[run.Y + 1]++;
+        for (var y = 0; y < h; y++) rowStart[y + 1] += rowStart[y];
+        if (runsByRow.Length < runs.Count) runsByRow = new FloodFillRange[Math.Max(runs.Count, runsByRow.Length * 2)];
+        Span<int> next = h <= 4096 ? stackalloc int[h] : new int[h];
+        rowStart.AsSpan(0, h).CopyTo(next);
+        foreach (var run in runs) runsByRow[next[run.Y]++] = run;
+        // within a row the runs were found in any order
+        for (var y = 0; y < h; y++)
+            if (rowStart[y + 1] - rowStart[y] > 1)
+                runsByRow.AsSpan(rowStart[y], rowStart[y + 1] - rowStart[y]).Sort(static (a, b) => a.StartX.CompareTo(b.StartX));
     }
 
-    // scans row y left and right from x, marking fillable pixels, and pushes the run found
-    void LinearFill(int x, int y)
+    // scans row y left and right from x, marking fillable pixels, and pushes the run found;
+    // the column where the next unmarked search may resume (the run's end, or x on outline)
+    int LinearFill(int x, int y)
     {
-        var row = y * TextureDimensions.W;
+        var w = TextureDimensions.W;
+        var row = y * w;
+        if (rowFill[y] != fills)
+        {
+            target.AsSpan(row, w).Clear();
+            rowFill[y] = fills;
+        }
         var left = x + 1;
         var right = x - 1;
         if (CheckPixel(row + x))
@@ -188,13 +238,13 @@ public sealed class FloodFill
             // every run is already widened to the outline or the edge on both sides, so a fillable
             // stretch next to x holds no marked pixel: the outline test alone ends each scan
             left = x - PixelSpans.TrailingFillable(source.AsSpan(row, x), (byte)threshold);
-            right = x + PixelSpans.LeadingFillable(source.AsSpan(row + x + 1, TextureDimensions.W - x - 1), (byte)threshold);
-            boolPixels.AsSpan(row + left, right - left + 1).Fill(true);
-            lowestRow = Math.Min(lowestRow, y);
-            highestRow = Math.Max(highestRow, y);
+            right = x + PixelSpans.LeadingFillable(source.AsSpan(row + x + 1, w - x - 1), (byte)threshold);
+            MemoryMarshal.Cast<Color32, uint>(target.AsSpan(row + left, right - left + 1)).Fill(markBits);
+            runs.Add(new FloodFillRange(left, right, y));
+            ranges.Push(new FloodFillRange(left, right, y));
+            return right;
         }
-        ranges.Push(new FloodFillRange(left, right, y));
+        // an outline pixel: nothing to spread from, the search goes on past it
+        return x;
     }
-
-    Span<byte> Marks(int start, int length) => MemoryMarshal.Cast<bool, byte>(boolPixels.AsSpan(start, length));
 }

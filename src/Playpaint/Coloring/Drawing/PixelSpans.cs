@@ -63,33 +63,6 @@ static class PixelSpans
         return pixels.Length;
     }
 
-    /// <summary>Writes <paramref name="fill"/> where a mark is set and 0 where it is clear.</summary>
-    public static void WriteMarked(ReadOnlySpan<bool> marks, Span<Color32> target, uint fill)
-    {
-        var bytes = MemoryMarshal.Cast<bool, byte>(marks);
-        var words = MemoryMarshal.Cast<Color32, uint>(target);
-        var i = 0;
-        if (Vector128.IsHardwareAccelerated)
-        {
-            // each 0/1 byte widened to a 0/all-ones pixel mask over the colour
-            var colour = Vector128.Create(fill);
-            ref var mark = ref MemoryMarshal.GetReference(bytes);
-            ref var pixel = ref MemoryMarshal.GetReference(words);
-            for (; i + 16 <= bytes.Length; i += 16)
-            {
-                var (low, high) = Vector128.Widen(Vector128.LoadUnsafe(ref mark, (nuint)i));
-                var (m0, m1) = Vector128.Widen(low);
-                var (m2, m3) = Vector128.Widen(high);
-                ((Vector128<uint>.Zero - m0) & colour).StoreUnsafe(ref pixel, (nuint)i);
-                ((Vector128<uint>.Zero - m1) & colour).StoreUnsafe(ref pixel, (nuint)i + 4);
-                ((Vector128<uint>.Zero - m2) & colour).StoreUnsafe(ref pixel, (nuint)i + 8);
-                ((Vector128<uint>.Zero - m3) & colour).StoreUnsafe(ref pixel, (nuint)i + 12);
-            }
-        }
-        for (; i < bytes.Length; i++)
-            words[i] = fill & (0u - bytes[i]);
-    }
-
     // one bit per pixel of the four whose r, g and b are all below the threshold
     static uint OutlineBits(Vector128<uint> pixels, Vector128<byte> threshold)
     {
