@@ -53,6 +53,36 @@ switch (args[0])
         }));
         return 0;
     }
+    case "fillonly":
+    {
+        const int w = 1080, h = 1600;
+        var page = Resampled(Load(AssetFolder.PathOf(Page)), w, h);
+        var fill = new FloodFill(page.Pixels, (w, h), Tollerance, Color.white);
+        var start = TypicalStart(fill, w, h);
+        var mask = new Color32[w * h];
+        fill.FillMask(start, mask);
+        Console.Error.WriteLine($"region {mask.Count(p => p.a != 0)} runs {fill.Runs.Length}");
+        Print(Median(int.Parse(args[1], inv), () => fill.FillMask(start, mask)));
+        return 0;
+    }
+    case "clear":
+    {
+        var mask = new Color32[1080 * 1600];
+        Print(Median(int.Parse(args[1], inv), () => Array.Clear(mask)));
+        return 0;
+    }
+    case "spread":
+    {
+        const int w = 1080, h = 1600;
+        var page = Resampled(Load(AssetFolder.PathOf(Page)), w, h);
+        var fill = new FloodFill(page.Pixels, (w, h), Tollerance, Color.white);
+        var reach = new MaskReach(page.Pixels, w, h);
+        var start = TypicalStart(fill, w, h);
+        var mask = new Color32[w * h];
+        fill.FillMask(start, mask);
+        Print(Median(int.Parse(args[1], inv), () => reach.Spread(fill, mask)));
+        return 0;
+    }
     case "fullfill":
     {
         const int w = 1080, h = 1600;
@@ -90,6 +120,7 @@ static double Median(int n, Action run)
         times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
     Array.Sort(times);
+    if (Environment.GetEnvironmentVariable("HOTPATHS_MIN") != null) Console.Error.WriteLine($"min {times[0]:0.000}");
     return times[n / 2];
 }
 

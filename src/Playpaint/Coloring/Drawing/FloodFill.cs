@@ -37,6 +37,12 @@ public sealed class FloodFill
     readonly int[] rowFill;
     int fills;
     Color32[] target = [];
+    // the array of the last fill, and on each of its rows the columns that may be other than 0
+    // since (the region and what was widened from it): only those need clearing when it comes again
+    Color32[]? lastTarget;
+    readonly int[] dirtyFrom, dirtyTo;
+    // how many runs the fill has put on each row it reached; with one, dirtyFrom…dirtyTo is that run
+    readonly int[] rowRuns;
     readonly List<FloodFillRange> runs = [];
     // the last fill's runs grouped by row: runsByRow[rowStart[y]..rowStart[y + 1]]
     FloodFillRange[] runsByRow = [];
@@ -72,6 +78,9 @@ public sealed class FloodFill
         while (threshold < 256 && !(threshold >= tollerance))
             threshold++;
         rowFill = new int[size.H];
+        dirtyFrom = new int[size.H];
+        dirtyTo = new int[size.H];
+        rowRuns = new int[size.H];
         rowStart = new int[size.H + 1];
     }
 
@@ -100,13 +109,17 @@ public sealed class FloodFill
         // every entry is written below, so the new array need not be zeroed first
         var mask = GC.AllocateUninitializedArray<Color32>(TextureDimensions.W * TextureDimensions.H);
         FillMask(position, mask);
+        // the caller owns it from now on: nothing is known of what it will hold
+        lastTarget = null;
         return mask;
     }
 
     /// <summary>
     /// <see cref="FillMask(Vector2)"/> into the caller's own array of W·H pixels, every entry
     /// overwritten, so a caller that fills often can keep one array instead of a new one per fill.
-    /// An array of another length is logged and left alone.
+    /// The array given to the last fill is written again only where that fill (or
+    /// <see cref="Wrote"/>) put something, so a caller that writes to it in between reports
+    /// that through <see cref="Wrote"/>. An array of another length is logged and left alone.
     /// </summary>
     public void FillMask(Vector2 position, Color32[] into)
     {
@@ -128,6 +141,13 @@ public sealed class FloodFill
         ranges.Clear();
         runs.Clear();
         target = into;
+        if (!ReferenceEquals(into, lastTarget))
+        {
+            // an array not seen before may hold anything
+            Array.Fill(dirtyFrom, 0);
+            Array.Fill(dirtyTo, w - 1);
+            lastTarget = into;
+        }
         if (++fills == int.MaxValue)
         {
             Array.Clear(rowFill);
@@ -171,6 +191,18 @@ public sealed class FloodFill
     public ReadOnlySpan<FloodFillRange> RunsOnRow(int y) =>
         (uint)y < (uint)TextureDimensions.H ? runsByRow.AsSpan(rowStart[y], rowStart[y + 1] - rowStart[y]) : [];
 
+    /// <summary>
+    /// Tells the fill that columns <paramref name="fromX"/>…<paramref name="toX"/> of row
+    /// <paramref name="y"/> of the last fill's array were written after it, so the next fill into
+    /// that array clears them too.
+    /// </summary>
+    public void Wrote(int y, int fromX, int toX)
+    {
+        if ((uint)y >= (uint)TextureDimensions.H || fromX > toX) return;
+        dirtyFrom[y] = Math.Min(dirtyFrom[y], Math.Max(fromX, 0));
+        dirtyTo[y] = Math.Max(dirtyTo[y], Math.Min(toX, TextureDimensions.W - 1));
+    }
+
     /// <summary>Whether pixel (<paramref name="x"/>, <paramref name="y"/>) is in the last fill's region.</summary>
     public bool InLastRegion(int x, int y)
     {
@@ -186,6 +218,13 @@ public sealed class FloodFill
             return int.MaxValue;
         if (rowFill[y] != fills)
             return from;
+        if (rowRuns[y] <= 1)
+        {
+            // nothing or one run marked on the row: no need to read it
+            var (first, last) = (dirtyFrom[y], dirtyTo[y]);
+            if (from < first || from > last) return from;
+            return last < to ? last + 1 : int.MaxValue;
+        }
         var found = MemoryMarshal.Cast<Color32, uint>(target.AsSpan(y * TextureDimensions.W + from, to - from + 1)).IndexOfAnyExcept(markBits);
         return found < 0 ? int.MaxValue : from + found;
     }
@@ -194,12 +233,10 @@ public sealed class FloodFill
     void Finish(Color32[] into)
     {
         var (w, h) = TextureDimensions;
-        for (var y = 0; y < h;)
+        for (var y = 0; y < h; y++)
         {
-            if (rowFill[y] == fills) { y++; continue; }
-            var first = y;
-            while (y < h && rowFill[y] != fills) y++;
-            Array.Clear(into, first * w, (y - first) * w);
+            if (rowFill[y] == fills) continue;
+            ClearDirty(into, y);
         }
         if (markBits != fillBits)
         {
@@ -220,31 +257,47 @@ public sealed class FloodFill
                 runsByRow.AsSpan(rowStart[y], rowStart[y + 1] - rowStart[y]).Sort(static (a, b) => a.StartX.CompareTo(b.StartX));
     }
 
+    // clears what row y may hold, but for columns keepFrom…keepTo about to be written, and marks it clean
+    void ClearDirty(Color32[] into, int y, int keepFrom = int.MaxValue, int keepTo = int.MaxValue)
+    {
+        var (from, to) = (dirtyFrom[y], dirtyTo[y]);
+        var row = into.AsSpan(y * TextureDimensions.W);
+        if (from <= to)
+        {
+            if (keepFrom > from) row[from..(Math.Min(to, keepFrom - 1) + 1)].Clear();
+            if (keepTo < to) row[(Math.Max(from, keepTo + 1))..(to + 1)].Clear();
+        }
+        dirtyFrom[y] = int.MaxValue;
+        dirtyTo[y] = -1;
+    }
+
     // scans row y left and right from x, marking fillable pixels, and pushes the run found;
-    // the column where the next unmarked search may resume (the run's end, or x on outline)
+    // gives the last column checked: the run's end, or on outline the end of the outline stretch
     int LinearFill(int x, int y)
     {
         var w = TextureDimensions.W;
         var row = y * w;
-        if (rowFill[y] != fills)
-        {
-            target.AsSpan(row, w).Clear();
-            rowFill[y] = fills;
-        }
-        var left = x + 1;
-        var right = x - 1;
+        var firstTouch = rowFill[y] != fills;
+        rowFill[y] = fills;
+        if (firstTouch) rowRuns[y] = 0;
         if (CheckPixel(row + x))
         {
             // every run is already widened to the outline or the edge on both sides, so a fillable
             // stretch next to x holds no marked pixel: the outline test alone ends each scan
-            left = x - PixelSpans.TrailingFillable(source.AsSpan(row, x), (byte)threshold);
-            right = x + PixelSpans.LeadingFillable(source.AsSpan(row + x + 1, w - x - 1), (byte)threshold);
+            var left = x - PixelSpans.TrailingFillable(source.AsSpan(row, x), (byte)threshold);
+            var right = x + PixelSpans.LeadingFillable(source.AsSpan(row + x + 1, w - x - 1), (byte)threshold);
+            // the run itself is written below: only the rest of the row needs clearing
+            if (firstTouch) ClearDirty(target, y, left, right);
             MemoryMarshal.Cast<Color32, uint>(target.AsSpan(row + left, right - left + 1)).Fill(markBits);
+            dirtyFrom[y] = Math.Min(dirtyFrom[y], left);
+            dirtyTo[y] = Math.Max(dirtyTo[y], right);
+            rowRuns[y]++;
             runs.Add(new FloodFillRange(left, right, y));
             ranges.Push(new FloodFillRange(left, right, y));
             return right;
         }
-        // an outline pixel: nothing to spread from, the search goes on past it
-        return x;
+        if (firstTouch) ClearDirty(target, y);
+        // outline: nothing to spread from; the search goes on after the whole stretch of outline
+        return x + PixelSpans.LeadingOutline(source.AsSpan(row + x, w - x), (byte)threshold) - 1;
     }
 }
