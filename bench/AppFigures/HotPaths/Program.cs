@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Playpaint.Benchmarks;
 using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
@@ -16,24 +17,24 @@ using TolvaDrawing;
 //   HotPaths fullfill N          fills a 1080 × 1600 picture without outline
 //   HotPaths memcpy N            Buffer.MemoryCopy of that fill's RGBA result
 // Each prints the median of N timed runs in milliseconds, after a few untimed ones.
-const string Page = "Origine/Animals/01-cat.png";
-const float Tollerance = 110f;
+const string Page = Works.Page;
+const float Tollerance = Works.Tollerance;
 var inv = CultureInfo.InvariantCulture;
 
 switch (args[0])
 {
     case "work":
-        File.WriteAllBytes(args[1], ImageConversion.EncodeToPNG(Work()));
+        File.WriteAllBytes(args[1], ImageConversion.EncodeToPNG(Works.Painted()));
         return 0;
     case "png":
     {
-        var work = Scaled(Load(args[1]), int.Parse(args[2], inv));
+        var work = Scaled(Works.Load(args[1]), int.Parse(args[2], inv));
         Print(Median(int.Parse(args[3], inv), () => ImageConversion.EncodeToPNG(work)));
         return 0;
     }
     case "halve":
     {
-        var work = Scaled(Load(args[1]), int.Parse(args[2], inv));
+        var work = Scaled(Works.Load(args[1]), int.Parse(args[2], inv));
         var target = new Texture2D(work.width / 2, work.height / 2);
         Print(Median(int.Parse(args[3], inv), () => TextureScales.ResizeInto(work, TextureScales.ImageFilterMode.Average, target)));
         return 0;
@@ -41,46 +42,16 @@ switch (args[0])
     case "fill":
     {
         const int w = 1080, h = 1600;
-        var page = Resampled(Load(AssetFolder.PathOf(Page)), w, h);
+        var page = Works.Resampled(Works.Load(AssetFolder.PathOf(Page)), w, h);
         var fill = new FloodFill(page.Pixels, (w, h), Tollerance, Color.white);
         var reach = new MaskReach(page.Pixels, w, h);
-        var start = TypicalStart(fill, w, h);
+        var start = Works.TypicalStart(fill, w, h);
         var mask = new Color32[w * h];
         Print(Median(int.Parse(args[1], inv), () =>
         {
             fill.FillMask(start, mask);
             reach.Spread(fill, mask);
         }));
-        return 0;
-    }
-    case "fillonly":
-    {
-        const int w = 1080, h = 1600;
-        var page = Resampled(Load(AssetFolder.PathOf(Page)), w, h);
-        var fill = new FloodFill(page.Pixels, (w, h), Tollerance, Color.white);
-        var start = TypicalStart(fill, w, h);
-        var mask = new Color32[w * h];
-        fill.FillMask(start, mask);
-        Console.Error.WriteLine($"region {mask.Count(p => p.a != 0)} runs {fill.Runs.Length}");
-        Print(Median(int.Parse(args[1], inv), () => fill.FillMask(start, mask)));
-        return 0;
-    }
-    case "clear":
-    {
-        var mask = new Color32[1080 * 1600];
-        Print(Median(int.Parse(args[1], inv), () => Array.Clear(mask)));
-        return 0;
-    }
-    case "spread":
-    {
-        const int w = 1080, h = 1600;
-        var page = Resampled(Load(AssetFolder.PathOf(Page)), w, h);
-        var fill = new FloodFill(page.Pixels, (w, h), Tollerance, Color.white);
-        var reach = new MaskReach(page.Pixels, w, h);
-        var start = TypicalStart(fill, w, h);
-        var mask = new Color32[w * h];
-        fill.FillMask(start, mask);
-        Print(Median(int.Parse(args[1], inv), () => reach.Spread(fill, mask)));
         return 0;
     }
     case "fullfill":
@@ -120,56 +91,9 @@ static double Median(int n, Action run)
         times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
     Array.Sort(times);
-    if (Environment.GetEnvironmentVariable("HOTPATHS_MIN") != null) Console.Error.WriteLine($"min {times[0]:0.000}");
     return times[n / 2];
 }
 
 static void Print(double ms) => Console.WriteLine(ms.ToString("0.000", CultureInfo.InvariantCulture));
 
-static Texture2D Load(string path) => TextureFiles.LoadFile(path) ?? throw new InvalidOperationException($"{path} cannot be read");
-
-// the cat page with a few regions painted, the background see-through and a soft stroke of half alpha
-static Texture2D Work()
-{
-    var page = Load(AssetFolder.PathOf(Page));
-    var (w, h) = (page.width, page.height);
-    var fill = new FloodFill(page.Pixels, (w, h), Tollerance, Color.white);
-    var work = new Texture2D(w, h);
-    page.Pixels.CopyTo(work.Pixels, 0);
-    Color32[] paints = [new(240, 120, 40), new(90, 180, 250), new(250, 210, 60), new(150, 220, 120), new(230, 90, 160)];
-    var random = new Random(7);
-    for (var i = 0; i < 24; i++)
-    {
-        var mask = fill.FillMask(new Vector2(random.Next(w), random.Next(h)));
-        var paint = paints[i % paints.Length];
-        for (var p = 0; p < mask.Length; p++)
-            if (mask[p].a != 0) work.Pixels[p] = paint;
-    }
-    var corner = fill.FillMask(new Vector2(1, 1));
-    for (var p = 0; p < corner.Length; p++)
-        if (corner[p].a != 0) work.Pixels[p] = default;
-    for (var y = 100; y < 140; y++)
-        for (var x = 80; x < w - 80; x++)
-            work.Pixels[x + y * w] = new Color32(200, 40, 90, (byte)(64 + (x * 191 / w)));
-    return work;
-}
-
-static Texture2D Scaled(Texture2D picture, int scale) => scale == 1 ? picture : Resampled(picture, picture.width * scale, picture.height * scale);
-
-// nearest pixel: keeps outlines hard
-static Texture2D Resampled(Texture2D picture, int w, int h)
-{
-    var scaled = new Texture2D(w, h);
-    for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
-            scaled.Pixels[x + y * w] = picture.GetPixel(x * picture.width / w, y * picture.height / h);
-    return scaled;
-}
-
-// the first fillable pixel right of the centre: inside the drawing, as a child's touch is
-static Vector2 TypicalStart(FloodFill fill, int w, int h)
-{
-    var (x, y) = (w / 2, h / 2);
-    while (x < w - 1 && !fill.CheckPixel(x + y * w)) x++;
-    return new Vector2(x, y);
-}
+static Texture2D Scaled(Texture2D picture, int scale) => scale == 1 ? picture : Works.Resampled(picture, picture.width * scale, picture.height * scale);
