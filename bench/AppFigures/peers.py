@@ -8,10 +8,13 @@ import numpy as np
 
 
 def median(n, run, before=None):
-    for _ in range(max(3, n // 5)):
+    warm = time.perf_counter()
+    i = 0
+    while i < max(3, n // 5) or time.perf_counter() - warm < 1.0:
         if before:
             before()
         run()
+        i += 1
     times = []
     for _ in range(n):
         if before:

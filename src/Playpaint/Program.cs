@@ -56,6 +56,7 @@ world.SceneManager.ActivateNow(FirstScene(world.SceneManager, options.Scene));
 var stats = options.FrameStats ? new FrameStats() : null;
 var exitCode = 0;
 var pace = Stopwatch.StartNew();
+var firstFrame = true;
 while (!host.CloseRequested)
 {
     var state = runner?.Tick() ?? ScriptState.Finished;
@@ -67,6 +68,9 @@ while (!host.CloseRequested)
     var start = Stopwatch.GetTimestamp();
     host.Frame();
     stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    // the start-up figure reads how long the window took to show something
+    if (firstFrame) Log.Info("First frame shown");
+    firstFrame = false;
 
     // a fixed step runs flat out (scripted runs, measurements); real time is held to 60 frames a second
     if (options.FixedDeltaTime == null) WaitForNextFrame(pace);

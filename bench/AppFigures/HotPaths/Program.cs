@@ -16,7 +16,7 @@ using TolvaDrawing;
 //   HotPaths fill N              the studio's fill step on the cat page at 1080 × 1600
 //   HotPaths fullfill N          fills a 1080 × 1600 picture without outline
 //   HotPaths memcpy N            Buffer.MemoryCopy of that fill's RGBA result
-// Each prints the median of N timed runs in milliseconds, after a few untimed ones.
+// Each prints the median of N timed runs in milliseconds, after a second of untimed ones.
 const string Page = Works.Page;
 const float Tollerance = Works.Tollerance;
 var inv = CultureInfo.InvariantCulture;
@@ -82,7 +82,9 @@ static unsafe void Copy(Color32[] from, Color32[] to)
 
 static double Median(int n, Action run)
 {
-    for (var i = 0; i < Math.Max(3, n / 5); i++) run();
+    // long enough for the runtime to have compiled the loops at full optimisation
+    var warm = Stopwatch.StartNew();
+    for (var i = 0; i < Math.Max(3, n / 5) || warm.Elapsed < TimeSpan.FromSeconds(1); i++) run();
     var times = new double[n];
     for (var i = 0; i < n; i++)
     {
