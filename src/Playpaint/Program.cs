@@ -14,6 +14,7 @@ const int NoWindowExitCode = 1;
 const int ScriptFailedExitCode = 3;
 const double FrameSeconds = 1.0 / 60.0;
 
+NativeHeap.LimitArenas();
 var settings = AppSettings.Load(args);
 Log.Configure(settings.LogFile);
 var options = CommandLine.From(settings);
@@ -45,6 +46,7 @@ var (contentUrl, contentServer) = contentHost.GetAwaiter().GetResult();
 ShellSettings.Current = ShellSettings.From(settings, contentUrl);
 
 var world = new World(options.FixedDeltaTime is { } step ? new FixedClock(step) : new RealClock());
+world.SceneManager.ReclaimMemoryOnChange = true;
 AppScenes.Register(world);
 world.SceneManager.Register(PipelineScene.Name, PipelineScene.Build);
 

@@ -54,6 +54,7 @@ internal static class FontLibrary
             Glyphs = prepared.Glyphs,
         };
         Raylib.UnloadImage(prepared.Atlas);
+        NativeCounts.ImageFreed();
         if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
         {
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
@@ -92,6 +93,7 @@ internal static class FontLibrary
         }
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        NativeCounts.ImageMade();
         // text is drawn far below its 64-pixel size too: the mipmaps keep it smooth there
         Raylib.ImageMipmaps(&atlas);
         return new Prepared(path, glyphs, recs, codepoints.Length, atlas);

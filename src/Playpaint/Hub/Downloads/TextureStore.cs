@@ -41,7 +41,20 @@ public static class TextureStore
     /// <summary>Writes a half-size copy (<see cref="TextureScales.ImageFilterMode.Average"/>) as PNG to <see cref="filePath"/> + <paramref name="tag"/>.</summary>
     /// <returns>A task that completes once the file is in place (or the write failed and was logged).</returns>
     public static Task WriteCompressedTexture(string tag, Texture2D? texture) =>
-        Enqueue(tag, texture, copy => TextureScales.ResizeTexture(copy, TextureScales.ImageFilterMode.Average, (int)(copy.width * 0.5), (int)(copy.height * 0.5)));
+        Enqueue(tag, texture, Halved);
+
+    // the half-size copy goes into one kept target: the writes run one after another, so only
+    // the writer thread touches it
+    static Texture2D? half;
+
+    static Texture2D Halved(Texture2D copy)
+    {
+        var (w, h) = ((int)(copy.width * 0.5), (int)(copy.height * 0.5));
+        if (w < 1 || h < 1) return TextureScales.ResizeTexture(copy, TextureScales.ImageFilterMode.Average, w, h);
+        if (half is not { } target || target.width != w || target.height != h) half = target = new Texture2D(w, h) { name = "display copy" };
+        TextureScales.ResizeInto(copy, TextureScales.ImageFilterMode.Average, target);
+        return target;
+    }
 
     static Task Enqueue(string tag, Texture2D? texture, Func<Texture2D, Texture2D> shape)
     {
