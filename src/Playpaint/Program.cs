@@ -20,10 +20,12 @@ Log.Configure(settings.LogFile);
 var options = CommandLine.From(settings);
 AppFolders.Current = AppFolders.Resolve(settings.DataDir);
 PlatformServices.Reachability = new DesktopReachability(settings.ContentHost);
-PlatformServices.Web = new HttpWebClient(new WebClientOptions { MaxBodyBytes = settings.MaxResponseBytes });
+var web = new HttpWebClient(new WebClientOptions { MaxBodyBytes = settings.MaxResponseBytes });
 AudioOutput.Muted = options.Mute;
-// the embedded content server starts while the window opens
-var contentHost = Task.Run(() => ContentHosts.ResolveAsync(settings));
+// the embedded content server starts while the window opens and the first scene runs; requests wait for it
+var (contentUrl, contentServer) = ContentHosts.Resolve(settings, web);
+PlatformServices.Web = new GatedWebClient(web, contentServer);
+ShellSettings.Current = ShellSettings.From(settings, contentUrl);
 // and the pictures of the first screens are decoded on worker threads
 _ = TextureFiles.Preload(["ui", "apps", .. AssetFolder.SubFolders("pictures")]);
 
@@ -41,9 +43,6 @@ catch (InvalidOperationException e)
 using var window = host;
 using var audio = options.Mute ? null : RaylibAudioDevice.Open();
 if (audio != null) AudioOutput.Use(audio);
-// blocking on purpose: the GL context belongs to this thread, and an await could resume elsewhere
-var (contentUrl, contentServer) = contentHost.GetAwaiter().GetResult();
-ShellSettings.Current = ShellSettings.From(settings, contentUrl);
 
 var world = new World(options.FixedDeltaTime is { } step ? new FixedClock(step) : new RealClock());
 world.SceneManager.ReclaimMemoryOnChange = true;
@@ -80,7 +79,9 @@ while (!host.CloseRequested)
 
 world.Quit(TimeSpan.FromSeconds(5));
 if (stats != null) Console.WriteLine(stats.Summary());
-contentServer?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(2));
+// blocking on purpose at exit: the server stops before the process does
+var started = contentServer.ContinueWith(t => t.IsCompletedSuccessfully ? t.Result : null, TaskScheduler.Default);
+if (started.Wait(TimeSpan.FromSeconds(2)) && started.Result is { } server) server.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(2));
 return exitCode;
 
 // the start-up scene (build index 0) unless --scene names another
