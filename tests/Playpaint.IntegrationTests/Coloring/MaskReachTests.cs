@@ -68,6 +68,8 @@ public sealed class MaskReachTests
             Assert.True(wrong == 0, $"touch at ({x}, {y}): {wrong} pixels differ");
             for (var i = 0; i < w * h; i += 97)
                 Assert.Equal(fresh[i].a == 255, fill.InLastRegion(i % w, i / w));
+            var marked = Enumerable.Range(0, w * h).Where(i => fresh[i].a == 255).ToArray();
+            Assert.Equal((marked.Min(i => i % w), marked.Min(i => i / w), marked.Max(i => i % w), marked.Max(i => i / w)), fill.LastBounds);
         }
     }
 

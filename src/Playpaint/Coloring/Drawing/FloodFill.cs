@@ -184,6 +184,12 @@ public sealed class FloodFill
         target = [];
     }
 
+    /// <summary>
+    /// The columns and rows the last fill marked, inclusive (MinX, MinY, MaxX, MaxY); null when it
+    /// marked nothing (a start on an outline pixel).
+    /// </summary>
+    public (int MinX, int MinY, int MaxX, int MaxY)? LastBounds { get; private set; }
+
     /// <summary>The runs of the last fill's region, row by row from the bottom, each row's runs left to right.</summary>
     public ReadOnlySpan<FloodFillRange> Runs => runsByRow.AsSpan(0, rowStart[^1]);
 
@@ -243,6 +249,12 @@ public sealed class FloodFill
             var words = MemoryMarshal.Cast<Color32, uint>(into.AsSpan());
             foreach (var run in runs) words.Slice(run.Y * w + run.StartX, run.EndX - run.StartX + 1).Fill(fillBits);
         }
+
+        LastBounds = null;
+        foreach (var run in runs)
+            LastBounds = LastBounds is var (x0, y0, x1, y1)
+                ? (Math.Min(x0, run.StartX), Math.Min(y0, run.Y), Math.Max(x1, run.EndX), Math.Max(y1, run.Y))
+                : (run.StartX, run.Y, run.EndX, run.Y);
 
         Array.Clear(rowStart);
         foreach (var run in runs) rowStart[run.Y + 1]++;
