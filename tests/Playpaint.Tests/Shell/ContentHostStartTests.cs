@@ -27,16 +27,16 @@ public sealed class ContentHostStartTests
         var inner = new Recording();
         var gated = new GatedWebClient(inner, ready.Task);
 
-        var first = gated.GetAsync("file:///nonexistent/first");
-        var second = gated.GetImageAsync("file:///nonexistent/second");
+        var urls = Enumerable.Range(0, 12).Select(i => $"file:///nonexistent/{i}").ToArray();
+        var requests = urls.Select((url, i) => i % 2 == 0 ? gated.GetAsync(url) : gated.GetImageAsync(url)).ToArray();
         await Task.Delay(50);
         Assert.Empty(inner.Urls);
 
         if (startFails) ready.SetException(new IOException("port taken"));
         else ready.SetResult();
-        await Task.WhenAll(first, second);
+        await Task.WhenAll(requests);
 
-        Assert.Equal(["file:///nonexistent/first", "file:///nonexistent/second"], inner.Urls);
+        Assert.Equal(urls, inner.Urls);
     }
 
     [Fact]
