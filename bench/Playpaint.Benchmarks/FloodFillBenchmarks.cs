@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
+using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
@@ -13,18 +14,20 @@ namespace Playpaint.Benchmarks;
 /// The colouring canvas's region fill at the shipped picture size (720 × 848) and at a large
 /// tablet canvas (1080 × 1600): a picture without outline (the region is every pixel) and a
 /// real line-art page filled inside the drawing, each into a new array and into an array the
-/// caller keeps. The baseline copies one result array; the goal is the full 1080 × 1600 region
-/// within five times that copy.
+/// caller keeps, and the studio's whole fill step (the fill into its kept mask, then the
+/// widening under the lines). The baseline copies one result array; the goal is the full
+/// 1080 × 1600 region within three times that copy.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Config))]
 public class FloodFillBenchmarks
 {
-    const float Tollerance = 128f;
-    const string Page = "Origine/Animals/01-cat.png";
+    const float Tollerance = Works.Tollerance;
+    const string Page = Works.Page;
 
     FloodFill full = null!;
     FloodFill page = null!;
+    MaskReach reach = null!;
     Vector2 pageStart;
     Color32[] copySource = null!;
     Color32[] copyTarget = null!;
@@ -50,6 +53,7 @@ public class FloodFillBenchmarks
             throw new InvalidOperationException($"{Page} cannot be read");
         var pixels = Scaled(picture, w, h);
         page = new FloodFill(pixels, (w, h), Tollerance, Color.white);
+        reach = new MaskReach(pixels, w, h);
         pageStart = FirstFillableRightOf(page, w / 2, h / 2, w);
         var region = page.FillMask(pageStart).Count(p => p.a != 0);
         Console.WriteLine($"// {Page} at {w}x{h}: region from {pageStart} has {region} pixels ({100.0 * region / (w * h):F1} %)");
@@ -76,6 +80,13 @@ public class FloodFillBenchmarks
 
     [Benchmark]
     public void FillPageRegionIntoOwnArray() => page.FillMask(pageStart, copyTarget);
+
+    [Benchmark]
+    public void FillStepPageRegion()
+    {
+        page.FillMask(pageStart, copyTarget);
+        reach.Spread(page, copyTarget);
+    }
 
     // nearest-pixel resampling: keeps outlines hard, as the canvas's own render of the page is
     static Color32[] Scaled(Texture2D picture, int w, int h)

@@ -14,6 +14,7 @@ const int NoWindowExitCode = 1;
 const int ScriptFailedExitCode = 3;
 const double FrameSeconds = 1.0 / 60.0;
 
+NativeHeap.LimitArenas();
 var settings = AppSettings.Load(args);
 Log.Configure(settings.LogFile);
 var options = CommandLine.From(settings);
@@ -23,10 +24,12 @@ AtomicFile.SweepLeftovers(AppFolders.Current.PersistentDataPath);
 AtomicFile.SweepLeftovers(AppFolders.Current.TemporaryCachePath);
 Playpaint.Hub.WorksFolderMove.Run();
 PlatformServices.Reachability = new DesktopReachability(settings.ContentHost);
-PlatformServices.Web = new HttpWebClient(new WebClientOptions { MaxBodyBytes = settings.MaxResponseBytes });
+var web = new HttpWebClient(new WebClientOptions { MaxBodyBytes = settings.MaxResponseBytes });
 AudioOutput.Muted = options.Mute;
-// the embedded content server starts while the window opens
-var contentHost = Task.Run(() => ContentHosts.ResolveAsync(settings));
+// the embedded content server starts while the window opens and the first scene runs; requests wait for it
+var (contentUrl, contentServer) = ContentHosts.Resolve(settings, web);
+PlatformServices.Web = new GatedWebClient(web, contentServer);
+ShellSettings.Current = ShellSettings.From(settings, contentUrl);
 // and the pictures of the first screens are decoded on worker threads
 _ = TextureFiles.Preload(["ui", "apps", .. AssetFolder.SubFolders("pictures")]);
 
@@ -44,11 +47,9 @@ catch (InvalidOperationException e)
 using var window = host;
 using var audio = options.Mute ? null : RaylibAudioDevice.Open();
 if (audio != null) AudioOutput.Use(audio);
-// blocking on purpose: the GL context belongs to this thread, and an await could resume elsewhere
-var (contentUrl, contentServer) = contentHost.GetAwaiter().GetResult();
-ShellSettings.Current = ShellSettings.From(settings, contentUrl);
 
 var world = new World(options.FixedDeltaTime is { } step ? new FixedClock(step) : new RealClock());
+world.SceneManager.ReclaimMemoryOnChange = true;
 AppScenes.Register(world);
 world.SceneManager.Register(PipelineScene.Name, PipelineScene.Build);
 
@@ -60,6 +61,7 @@ world.SceneManager.ActivateNow(FirstScene(world.SceneManager, options.Scene));
 
 var exitCode = 0;
 var pace = Stopwatch.StartNew();
+var firstFrame = true;
 while (!host.CloseRequested)
 {
     var state = runner?.Tick() ?? ScriptState.Finished;
@@ -71,6 +73,9 @@ while (!host.CloseRequested)
     var start = Stopwatch.GetTimestamp();
     host.Frame();
     stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    // the start-up figure reads how long the window took to show something
+    if (firstFrame) Log.Info("First frame shown");
+    firstFrame = false;
 
     // a fixed step runs flat out (scripted runs, measurements); real time is held to 60 frames a second
     if (options.FixedDeltaTime == null) WaitForNextFrame(pace);
@@ -78,7 +83,9 @@ while (!host.CloseRequested)
 
 world.Quit(TimeSpan.FromSeconds(5));
 if (stats != null) Console.WriteLine(stats.Summary());
-contentServer?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(2));
+// blocking on purpose at exit: the server stops before the process does
+var started = contentServer.ContinueWith(t => t.IsCompletedSuccessfully ? t.Result : null, TaskScheduler.Default);
+if (started.Wait(TimeSpan.FromSeconds(2)) && started.Result is { } server) server.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(2));
 return exitCode;
 
 // the start-up scene (build index 0) unless --scene names another

@@ -21,6 +21,7 @@ internal sealed class GpuResources : IDisposable
     // textures disposed on worker threads (downloads, decoders) are freed on the GL thread
     readonly System.Collections.Concurrent.ConcurrentQueue<Texture> freeOnGlThread = new();
     int frames;
+    int fullCollections;
 
     public GpuResources()
     {
@@ -46,6 +47,7 @@ internal sealed class GpuResources : IDisposable
         }
         if (target.IsDisposed) return default;
         var rt = LoadColorTarget(target.width, target.height);
+        NativeCounts.TargetMade();
         Raylib.BeginTextureMode(rt);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
@@ -80,6 +82,7 @@ internal sealed class GpuResources : IDisposable
         if (gpu != null && (gpu.Texture.Width != texture.width || gpu.Texture.Height != texture.height))
         {
             Rlgl.UnloadTexture(gpu.Texture.Id);
+            NativeCounts.TextureFreed();
             owned.RemoveAll(o => o.Gpu == gpu);
             texture.GpuHandle = gpu = null;
         }
@@ -89,11 +92,14 @@ internal sealed class GpuResources : IDisposable
             if (gpu == null)
             {
                 var id = Rlgl.LoadTexture(pixels, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, 1);
+                NativeCounts.TextureMade();
                 gpu = new GpuTexture(new RlTexture { Id = id, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 })
                 { Version = texture.Version, Opaque = AllOpaque(texture.Pixels) };
                 texture.GpuHandle = gpu;
                 owned.Add(new Owned(new WeakReference<Texture>(texture), gpu));
                 ApplySampling(gpu.Texture, texture, ref gpu.Smooth, ref gpu.Repeat, force: true);
+                // a picture of the shipped content: the GPU copy is enough, the file gives the pixels again
+                if (texture.ReleasePixelsOnUpload) texture.ReleasePixels();
             }
             else if (gpu.Version != texture.Version)
             {
@@ -130,7 +136,10 @@ internal sealed class GpuResources : IDisposable
     public void EndFrame()
     {
         while (freeOnGlThread.TryDequeue(out var disposed)) Free(disposed);
-        if (++frames % SweepEveryFrames != 0) return;
+        // right after a full collection too: a scene change collects what the old scene dropped
+        var full = GC.CollectionCount(GC.MaxGeneration);
+        if (++frames % SweepEveryFrames != 0 && full == fullCollections) return;
+        fullCollections = full;
         for (var i = owned.Count - 1; i >= 0; i--)
         {
             if (owned[i].Owner.TryGetTarget(out _)) continue;
@@ -154,6 +163,8 @@ internal sealed class GpuResources : IDisposable
 
     static void Unload(object gpu)
     {
+        if (gpu is GpuTexture) NativeCounts.TextureFreed();
+        else if (gpu is GpuTarget) NativeCounts.TargetFreed();
         if (!Raylib.IsWindowReady()) return;
         if (gpu is GpuTexture t) Rlgl.UnloadTexture(t.Texture.Id);
         else if (gpu is GpuTarget r) Raylib.UnloadRenderTexture(r.Target);

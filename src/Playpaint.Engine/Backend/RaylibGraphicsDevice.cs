@@ -204,11 +204,16 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.DrawRenderBatchActive();
         var rt = Resources.Target(source);
         var image = Raylib.LoadImageFromTexture(rt.Texture);
+        NativeCounts.ImageMade();
         try
         {
             new ReadOnlySpan<Color32>(image.Data, Math.Min(into.Length, image.Width * image.Height)).CopyTo(into);
         }
-        finally { Raylib.UnloadImage(image); }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            NativeCounts.ImageFreed();
+        }
     }
 
     public void ReadScreen(int x, int y, int width, int height, Color32[] into)

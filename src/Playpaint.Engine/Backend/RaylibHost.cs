@@ -35,6 +35,8 @@ public sealed class RaylibHost : IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // the font is drawn on a worker while the window opens
+        var font = FontLibrary.Prepare();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowWidth, windowHeight, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window cannot be opened (no display?)");
@@ -43,10 +45,10 @@ public sealed class RaylibHost : IDisposable
         screen = new RenderTexture(Screen.width, Screen.height) { name = "screen" };
         device = new RaylibGraphicsDevice(screen);
         Graphics.Device = device;
-        var builtIn = FontLibrary.Load();
-        var font = new UiFont(builtIn, builtIn.Texture.Id == Raylib.GetFontDefault().Texture.Id);
-        Text.Measurer = font;
-        ui = new UiDrawer(device, font);
+        var loaded = FontLibrary.Load(font);
+        var uiFont = new UiFont(loaded, loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id);
+        Text.Measurer = uiFont;
+        ui = new UiDrawer(device, uiFont);
         input = new RaylibInputSource(() => Letterbox);
     }
 

@@ -25,6 +25,19 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and made active.</summary>
     public event Action<Scene>? SceneActivated;
 
+    /// <summary>
+    /// When set, a scene change ends with a full compacting collection that gives freed memory
+    /// back to the system: a scene's picture-sized arrays are garbage once it ends, and the
+    /// collector would otherwise keep that memory for itself. The app sets it; the loading panel
+    /// covers the pause. Two seconds into the new scene, once its pictures are on the GPU, the
+    /// CPU copies of shipped pictures go too and are collected the same way.
+    /// </summary>
+    public bool ReclaimMemoryOnChange { get; set; }
+
+    // frames until the collection after a scene change, 0 when none is due
+    int settleFrames;
+    const int SettleFrames = 120;
+
     /// <summary>Number of registered scenes.</summary>
     public int SceneCount => registered.Count;
 
@@ -67,6 +80,11 @@ public sealed class SceneManager
     /// <summary>Advances a pending load; called by the world at the start of a frame.</summary>
     internal void Advance()
     {
+        if (settleFrames > 0 && --settleFrames == 0)
+        {
+            Rendering.TextureFiles.ReleasePixels();
+            Reclaim();
+        }
         if (pending == null) return;
         if (pending.Progress < 0.9f) { pending.Progress = 0.9f; return; }
         if (!pending.AllowSceneActivation) return;
@@ -81,8 +99,11 @@ public sealed class SceneManager
     {
         var index = registered.FindIndex(s => s.Name == name);
         var old = ActiveScene;
+        var ending = old.Roots.Count > 0;
         foreach (var root in old.Roots.ToArray()) { root.MarkDestroyed(); root.FinishDestroy(); }
         world.Tweener.KillAllExcept(persistent);
+        if (ReclaimMemoryOnChange && ending) Reclaim();
+        if (ReclaimMemoryOnChange) settleFrames = SettleFrames;
         var scene = new Scene(name, index);
         ActiveScene = scene;
         building = scene;
@@ -92,6 +113,13 @@ public sealed class SceneManager
         finally { building = null; }
         Log.Info($"Scene active: {name}");
         SceneActivated?.Invoke(scene);
+    }
+
+    static void Reclaim()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Platform.NativeHeap.Trim();
     }
 
     internal void MakePersistent(Node root)

@@ -13,12 +13,7 @@ public static class ImageConversion
     public const int MaxSide = ImageHeader.DefaultMaxSide;
 
     /// <summary>The texture as PNG bytes (RGBA, top row first as PNG stores it).</summary>
-    public static byte[] EncodeToPNG(Texture2D texture)
-    {
-        using var output = new MemoryStream();
-        new ImageWriter().WritePng(TopDownBytes(texture), texture.width, texture.height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, output);
-        return output.ToArray();
-    }
+    public static byte[] EncodeToPNG(Texture2D texture) => PngWriter.Encode(texture.Pixels, texture.width, texture.height);
 
     /// <summary>The texture as JPEG bytes (alpha dropped), <paramref name="quality"/> 1 to 100.</summary>
     public static byte[] EncodeToJPG(Texture2D texture, int quality = 90)
@@ -52,17 +47,11 @@ public static class ImageConversion
             return false;
         }
         if (texture.width != image.Width || texture.height != image.Height) texture.Reinitialize(image.Width, image.Height);
-        var pixels = texture.Pixels;
-        var w = image.Width;
+        // a Color32 is four bytes in RGBA order, so each decoded row is copied whole, flipped to rows from the bottom
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.AsBytes(texture.Pixels.AsSpan());
+        var stride = image.Width * 4;
         for (var y = 0; y < image.Height; y++)
-        {
-            var row = (image.Height - 1 - y) * w * 4;
-            for (var x = 0; x < w; x++)
-            {
-                var i = row + x * 4;
-                pixels[x + y * w] = new Color32(image.Data[i], image.Data[i + 1], image.Data[i + 2], image.Data[i + 3]);
-            }
-        }
+            image.Data.AsSpan((image.Height - 1 - y) * stride, stride).CopyTo(pixels.Slice(y * stride, stride));
         texture.Apply();
         return true;
     }

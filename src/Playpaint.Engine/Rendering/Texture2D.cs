@@ -8,7 +8,10 @@ namespace Playpaint.Engine.Rendering;
 /// </summary>
 public sealed class Texture2D : Texture, IDisposable
 {
-    Color32[] pixels;
+    Color32[]? pixels;
+    // for a picture read from a file that never changes: decodes the pixels again, so the CPU
+    // copy can go once the GPU has one (see ReleasePixelsOnUpload)
+    Func<Color32[]?>? restore;
 
     /// <summary>A transparent texture of the given size.</summary>
     public Texture2D(int width, int height)
@@ -28,7 +31,7 @@ public sealed class Texture2D : Texture, IDisposable
     public static Texture2D Filled(int width, int height, Color32 colour, string name = "")
     {
         var t = new Texture2D(width, height) { name = name };
-        Array.Fill(t.pixels, colour);
+        Array.Fill(t.Pixels, colour);
         return t;
     }
 
@@ -39,26 +42,72 @@ public sealed class Texture2D : Texture, IDisposable
     internal static event Action<Texture2D>? Disposed;
 
     /// <summary>The pixel array itself (no copy): write to it, then call <see cref="Apply"/>.</summary>
-    public Color32[] Pixels => pixels;
+    public Color32[] Pixels => pixels ??= Restored();
+
+    /// <summary>
+    /// Whether the backend drops the CPU pixels once they are on the GPU; they are decoded again
+    /// from <see cref="KeepRestorable"/>'s source if anyone asks for them later.
+    /// </summary>
+    internal bool ReleasePixelsOnUpload => restore != null;
+
+    /// <summary>
+    /// Marks the pixels as read from a file that does not change: <paramref name="decode"/>
+    /// gives them again, so the CPU copy need not stay once the GPU holds one.
+    /// </summary>
+    internal void KeepRestorable(Func<Color32[]?> decode) => restore = decode;
+
+    /// <summary>Lets the CPU pixels go (called by the backend after uploading a restorable texture).</summary>
+    internal void ReleasePixels()
+    {
+        if (restore != null) pixels = null;
+    }
+
+    Color32[] Restored()
+    {
+        var again = restore?.Invoke();
+        if (again == null || again.Length != width * height)
+        {
+            Diagnostics.Log.Warn($"Pixels of {name} could not be read again; the texture is transparent on the CPU side");
+            restore = null;
+            return new Color32[width * height];
+        }
+        return again;
+    }
 
     /// <summary>A copy of the pixels.</summary>
-    public Color32[] GetPixels32() => (Color32[])pixels.Clone();
+    public Color32[] GetPixels32() => (Color32[])Pixels.Clone();
 
     /// <summary>Replaces all pixels (length must be width × height).</summary>
     public void SetPixels32(Color32[] source)
     {
-        if (source.Length != pixels.Length) throw new ArgumentException($"expected {pixels.Length} pixels, got {source.Length}", nameof(source));
-        Array.Copy(source, pixels, source.Length);
+        var own = Pixels;
+        if (source.Length != own.Length) throw new ArgumentException($"expected {own.Length} pixels, got {source.Length}", nameof(source));
+        Array.Copy(source, own, source.Length);
+        // written by hand now: it no longer matches its file
+        restore = null;
     }
 
     /// <summary>One pixel; x and y from the bottom-left.</summary>
-    public Color32 GetPixel(int x, int y) => pixels[x + y * width];
+    public Color32 GetPixel(int x, int y) => Pixels[x + y * width];
 
     /// <summary>Sets one pixel; call <see cref="Apply"/> afterwards.</summary>
-    public void SetPixel(int x, int y, Color32 c) => pixels[x + y * width] = c;
+    public void SetPixel(int x, int y, Color32 c)
+    {
+        Pixels[x + y * width] = c;
+        restore = null;
+    }
 
     /// <summary>Marks the pixels changed so the next draw uploads them.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        // changed by hand: the file no longer gives these pixels, so they stay from now on
+        if (restore != null)
+        {
+            pixels ??= Restored();
+            restore = null;
+        }
+        Version++;
+    }
 
     /// <summary>Changes the size; the pixels become transparent.</summary>
     public void Reinitialize(int newWidth, int newHeight)
@@ -66,6 +115,7 @@ public sealed class Texture2D : Texture, IDisposable
         width = newWidth;
         height = newHeight;
         pixels = new Color32[newWidth * newHeight];
+        restore = null;
         Apply();
     }
 

@@ -19,16 +19,36 @@ public static class TextureFiles
         return Loaded.GetOrAdd(relativePath, Decoder).Value;
     }
 
+    /// <summary>
+    /// Lets the CPU pixels of every decoded content texture go (drawn ones have already let
+    /// theirs go): they are decoded again from their file when someone asks for them.
+    /// </summary>
+    public static void ReleasePixels()
+    {
+        foreach (var entry in Loaded.Values)
+            if (entry.IsValueCreated && entry.Value is { IsDisposed: false } texture) texture.ReleasePixels();
+    }
+
     /// <summary>Decodes every PNG of the content folders <paramref name="folders"/> in the background, so scenes find them ready.</summary>
     public static Task Preload(params string[] folders) => Task.Run(() =>
     {
         var paths = folders.Where(f => Directory.Exists(AssetFolder.PathOf(f)))
             .SelectMany(f => Directory.EnumerateFiles(AssetFolder.PathOf(f), "*.png").Select(p => f + "/" + Path.GetFileName(p)))
             .ToArray();
-        Parallel.ForEach(paths, p => Loaded.GetOrAdd(p, Decoder).Value?.ToString());
+        // a few threads, not every core: the window and the first scene start at the same time
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 1, 4) };
+        Parallel.ForEach(paths, options, p => Loaded.GetOrAdd(p, Decoder).Value?.ToString());
     });
 
-    static Lazy<Texture2D?> Decoder(string relativePath) => new(() => LoadFile(AssetFolder.PathOf(relativePath)), LazyThreadSafetyMode.ExecutionAndPublication);
+    static Lazy<Texture2D?> Decoder(string relativePath) => new(() => Shared(AssetFolder.PathOf(relativePath)), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    // a shipped file does not change: once drawn, the texture's CPU copy goes and is decoded again if asked for
+    static Texture2D? Shared(string path)
+    {
+        var texture = LoadFile(path);
+        texture?.KeepRestorable(() => LoadFile(path)?.Pixels);
+        return texture;
+    }
 
     /// <summary>A new texture decoded from a PNG or JPEG file, or null (logged) when it cannot be read.</summary>
     public static Texture2D? LoadFile(string path)

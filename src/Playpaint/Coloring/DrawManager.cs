@@ -64,8 +64,8 @@ public sealed partial class DrawManager : Behaviour
     public (int x, int y) _CurrentMPos;
     /// <summary>The outline threshold of the flood fill, 0–255.</summary>
     public float _Tollerance = 110f;
-    /// <summary>The region mask of the last flood fill.</summary>
-    public Color32[]? _MaskPixels;
+    /// <summary>Whether a flood fill wrote the region mask now in <c>_FinalTex</c> during this visit.</summary>
+    public bool _HasFillMask;
     /// <summary>The canvas size W × H.</summary>
     public (int W, int H) TextureDimensions;
     /// <summary>The colour of the chosen swatch.</summary>

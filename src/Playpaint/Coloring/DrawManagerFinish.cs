@@ -136,7 +136,7 @@ public sealed partial class DrawManager
         _FinalTex = _TestTex = _MaskTex = null;
         isDraging = false;
         CanvasManager.instance?.ResetZoom();
-        _MaskPixels = null;
+        _HasFillMask = false;
         StarDrawing = false;
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class DrawManager
         if (visit.IsBlankPage) return _WhiteTexture;
         var (w, _) = TextureDimensions;
         var i = _CurrentMPos.x + _CurrentMPos.y * w;
-        if (_MaskPixels is { Length: > 0 } last && IsWhite(last[i])) return _FinalTex!;
+        if (_HasFillMask && floodFill != null && floodFill.InLastRegion(_CurrentMPos.x, _CurrentMPos.y)) return _FinalTex!;
         if (_TestTex != null && IsWhite(_TestTex.Pixels[i])) return _TestTex;
         FillMask();
         return _FinalTex!;
@@ -101,10 +101,10 @@ public sealed partial class DrawManager
         if (floodFill == null || reach == null || _FinalTex == null) return;
         FloodFills++;
         var (w, h) = TextureDimensions;
-        // one picture-sized array for the visit, not a new one per touch
-        _MaskPixels ??= new Color32[w * h];
-        floodFill.FillMask(new Vector2(_CurrentMPos.x, _CurrentMPos.y), _MaskPixels);
-        reach.Spread(_MaskPixels, _FinalTex.Pixels);
+        // the region goes straight into the mask texture and is widened there: no copy per touch
+        floodFill.FillMask(new Vector2(_CurrentMPos.x, _CurrentMPos.y), _FinalTex.Pixels);
+        reach.Spread(floodFill, _FinalTex.Pixels);
+        _HasFillMask = true;
         _FinalTex.Apply();
         if (_TestTex != null || !IsWhite(_FinalTex.GetPixel(1, 1))) return;
         _TestTex = new Texture2D(w, h) { name = "corner region mask" };

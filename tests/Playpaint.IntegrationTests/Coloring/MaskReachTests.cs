@@ -1,5 +1,9 @@
+using System.Numerics;
 using Playpaint.Coloring;
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Platform;
+using Playpaint.Engine.Rendering;
+using TolvaDrawing;
 
 namespace Playpaint.IntegrationTests.Coloring;
 
@@ -39,6 +43,34 @@ public sealed class MaskReachTests
         new MaskReach(picture, w, h).Spread(mask, into);
 
         Assert.Equal("####...", string.Concat(into.Select(p => p.a == 255 ? '#' : '.')));
+    }
+
+    [Fact]
+    public void FillStep_InPlaceIntoOneKeptArray_MatchesAFreshMaskSpreadApart_TouchAfterTouch()
+    {
+        // the cat page at a canvas size the studio uses, its outline soft at the edges
+        var page = TextureFiles.LoadFile(AssetFolder.PathOf("Origine/Animals/01-cat.png"))!;
+        var (w, h) = (page.width, page.height);
+        var fill = new FloodFill(page.Pixels, (w, h), 110f, Color.white);
+        var reach = new MaskReach(page.Pixels, w, h);
+        var kept = Enumerable.Repeat(new Color32(7, 7, 7, 7), w * h).ToArray();
+        var expected = new Color32[w * h];
+        (int X, int Y)[] touches = [CatPage.Body, CatPage.Belly, CatPage.Background, CatPage.Forehead, (360, 440), CatPage.Foot, CatPage.Belly, CatPage.Background];
+
+        foreach (var (x, y) in touches)
+        {
+            fill.FillMask(new Vector2(x, y), kept);
+            reach.Spread(fill, kept);
+
+            var fresh = new FloodFill(page.Pixels, (w, h), 110f, Color.white).FillMask(new Vector2(x, y));
+            reach.Spread(fresh, expected);
+            var wrong = Enumerable.Range(0, w * h).Count(i => kept[i] != expected[i]);
+            Assert.True(wrong == 0, $"touch at ({x}, {y}): {wrong} pixels differ");
+            for (var i = 0; i < w * h; i += 97)
+                Assert.Equal(fresh[i].a == 255, fill.InLastRegion(i % w, i / w));
+            var marked = Enumerable.Range(0, w * h).Where(i => fresh[i].a == 255).ToArray();
+            Assert.Equal((marked.Min(i => i % w), marked.Min(i => i / w), marked.Max(i => i % w), marked.Max(i => i / w)), fill.LastBounds);
+        }
     }
 
     static Color32[] Picture(int w, Func<int, Color32> pixel) => Enumerable.Range(0, w * H).Select(pixel).ToArray();

@@ -49,6 +49,26 @@ public sealed class PictureStoreTests : IDisposable
         Assert.Equal(!expected, log.Contains("2_image_5.png not saved"));
     }
 
+    [Theory]
+    // a single pixel, widths that leave a remainder after the vector steps, a tall strip, and a
+    // picture large enough to be halved in bands on several threads
+    [InlineData(2, 2, 1)]
+    [InlineData(6, 4, 1)]
+    [InlineData(34, 10, 1)]
+    [InlineData(50, 302, 1)]
+    [InlineData(2002, 1800, 1)]
+    public void ExactHalving_IntoAKeptTarget_IsTheBoxMeanEverywhere(int width, int height, int rowStep)
+    {
+        var work = Noise(width, height, seed: width);
+        var target = Texture2D.Filled(width / 2, height / 2, new Color32(9, 9, 9, 9));
+
+        TextureScales.ResizeInto(work, TextureScales.ImageFilterMode.Average, target);
+
+        for (var r = 0; r < height / 2; r += rowStep)
+            for (var k = 0; k < width / 2; k++)
+                Assert.Equal(HalvingBoxMean(work, k, r), target.GetPixel(k, r));
+    }
+
     // exact halving: columns 2k - 1 and 2k, rows 2r - 1 and 2r; only column / row 0 at the first column / row
     static Color32 HalvingBoxMean(Texture2D work, int k, int r)
     {

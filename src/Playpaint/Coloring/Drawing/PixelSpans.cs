@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Playpaint.Engine.Core;
 
 namespace TolvaDrawing;
@@ -28,6 +29,8 @@ static class PixelSpans
             var words = MemoryMarshal.Cast<Color32, uint>(pixels);
             ref var first = ref MemoryMarshal.GetReference(words);
             var limit = Vector128.Create(threshold);
+            // a block at a time through the open stretch, then four at a time to find its end
+            while (i + Block <= words.Length && AllFillable(ref first, i, threshold)) i += Block;
             for (; i + 4 <= words.Length; i += 4)
             {
                 var outline = OutlineBits(Vector128.LoadUnsafe(ref first, (nuint)i), limit);
@@ -41,6 +44,28 @@ static class PixelSpans
         return pixels.Length;
     }
 
+    /// <summary>How many pixels at the start of <paramref name="pixels"/> are outline (threshold 0–255).</summary>
+    public static int LeadingOutline(ReadOnlySpan<Color32> pixels, byte threshold)
+    {
+        var i = 0;
+        if (Vectorised)
+        {
+            var words = MemoryMarshal.Cast<Color32, uint>(pixels);
+            ref var first = ref MemoryMarshal.GetReference(words);
+            var limit = Vector128.Create(threshold);
+            for (; i + 4 <= words.Length; i += 4)
+            {
+                var fillable = ~OutlineBits(Vector128.LoadUnsafe(ref first, (nuint)i), limit) & 0xF;
+                if (fillable != 0)
+                    return i + BitOperations.TrailingZeroCount(fillable);
+            }
+        }
+        for (; i < pixels.Length; i++)
+            if (Fillable(pixels[i], threshold))
+                return i;
+        return pixels.Length;
+    }
+
     /// <summary>How many pixels at the end of <paramref name="pixels"/> may be filled (threshold 0–255).</summary>
     public static int TrailingFillable(ReadOnlySpan<Color32> pixels, byte threshold)
     {
@@ -50,6 +75,7 @@ static class PixelSpans
             var words = MemoryMarshal.Cast<Color32, uint>(pixels);
             ref var first = ref MemoryMarshal.GetReference(words);
             var limit = Vector128.Create(threshold);
+            while (i >= Block && AllFillable(ref first, i - Block, threshold)) i -= Block;
             for (; i >= 4; i -= 4)
             {
                 var outline = OutlineBits(Vector128.LoadUnsafe(ref first, (nuint)(i - 4)), limit);
@@ -63,31 +89,34 @@ static class PixelSpans
         return pixels.Length;
     }
 
-    /// <summary>Writes <paramref name="fill"/> where a mark is set and 0 where it is clear.</summary>
-    public static void WriteMarked(ReadOnlySpan<bool> marks, Span<Color32> target, uint fill)
+    // pixels AllFillable looks at together
+    static int Block => Avx2.IsSupported ? 32 : 16;
+
+    // whether the Block pixels from i all have a channel at or above the threshold: a saturating
+    // subtraction of threshold - 1 leaves a colour channel above 0 just where it is at or above
+    static bool AllFillable(ref uint first, int i, byte threshold)
     {
-        var bytes = MemoryMarshal.Cast<bool, byte>(marks);
-        var words = MemoryMarshal.Cast<Color32, uint>(target);
-        var i = 0;
-        if (Vector128.IsHardwareAccelerated)
+        if (threshold == 0) return true;
+        var at = (nuint)i;
+        if (Avx2.IsSupported)
         {
-            // each 0/1 byte widened to a 0/all-ones pixel mask over the colour
-            var colour = Vector128.Create(fill);
-            ref var mark = ref MemoryMarshal.GetReference(bytes);
-            ref var pixel = ref MemoryMarshal.GetReference(words);
-            for (; i + 16 <= bytes.Length; i += 16)
-            {
-                var (low, high) = Vector128.Widen(Vector128.LoadUnsafe(ref mark, (nuint)i));
-                var (m0, m1) = Vector128.Widen(low);
-                var (m2, m3) = Vector128.Widen(high);
-                ((Vector128<uint>.Zero - m0) & colour).StoreUnsafe(ref pixel, (nuint)i);
-                ((Vector128<uint>.Zero - m1) & colour).StoreUnsafe(ref pixel, (nuint)i + 4);
-                ((Vector128<uint>.Zero - m2) & colour).StoreUnsafe(ref pixel, (nuint)i + 8);
-                ((Vector128<uint>.Zero - m3) & colour).StoreUnsafe(ref pixel, (nuint)i + 12);
-            }
+            var below = Vector256.Create((byte)(threshold - 1));
+            var colour = Vector256.Create(ColourChannels);
+            var a = Avx2.SubtractSaturate(Vector256.LoadUnsafe(ref first, at).AsByte(), below).AsUInt32() & colour;
+            var b = Avx2.SubtractSaturate(Vector256.LoadUnsafe(ref first, at + 8).AsByte(), below).AsUInt32() & colour;
+            var c = Avx2.SubtractSaturate(Vector256.LoadUnsafe(ref first, at + 16).AsByte(), below).AsUInt32() & colour;
+            var d = Avx2.SubtractSaturate(Vector256.LoadUnsafe(ref first, at + 24).AsByte(), below).AsUInt32() & colour;
+            return !Vector256.EqualsAny(Vector256.Min(Vector256.Min(a, b), Vector256.Min(c, d)), Vector256<uint>.Zero);
         }
-        for (; i < bytes.Length; i++)
-            words[i] = fill & (0u - bytes[i]);
+        {
+            var limit = Vector128.Create(threshold);
+            var colour = Vector128.Create(ColourChannels);
+            var a = Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref first, at).AsByte(), limit).AsUInt32() & colour;
+            var b = Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref first, at + 4).AsByte(), limit).AsUInt32() & colour;
+            var c = Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref first, at + 8).AsByte(), limit).AsUInt32() & colour;
+            var d = Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref first, at + 12).AsByte(), limit).AsUInt32() & colour;
+            return !Vector128.EqualsAny(Vector128.Min(Vector128.Min(a, b), Vector128.Min(c, d)), Vector128<uint>.Zero);
+        }
     }
 
     // one bit per pixel of the four whose r, g and b are all below the threshold

@@ -57,8 +57,18 @@ public static class TextureStore
 
     static Texture2D Unchanged(Texture2D copy) => copy;
 
-    static Texture2D HalfSize(Texture2D copy) =>
-        TextureScales.ResizeTexture(copy, TextureScales.ImageFilterMode.Average, (int)(copy.width * 0.5), (int)(copy.height * 0.5));
+    // the half-size copy goes into one kept target: the writes run one after another, so only
+    // the writer thread touches it
+    static Texture2D? half;
+
+    static Texture2D HalfSize(Texture2D copy)
+    {
+        var (w, h) = ((int)(copy.width * 0.5), (int)(copy.height * 0.5));
+        if (w < 1 || h < 1) return TextureScales.ResizeTexture(copy, TextureScales.ImageFilterMode.Average, w, h);
+        if (half is not { } target || target.width != w || target.height != h) half = target = new Texture2D(w, h) { name = "display copy" };
+        TextureScales.ResizeInto(copy, TextureScales.ImageFilterMode.Average, target);
+        return target;
+    }
 
     // each file in turn, stopping at the first that fails
     static Task<bool> Enqueue((string Tag, Func<Texture2D, Texture2D> Shape)[] files, Texture2D? texture)
