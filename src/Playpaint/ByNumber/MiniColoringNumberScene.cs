@@ -120,10 +120,6 @@ public static class MiniColoringNumberScene
         Ui.Button(bar, "FindUncoloredShape", "bynumber/btn_hint.png", new Vector2(-324, y), size, gm.FindUncoloredShape, TopRight);
         Ui.Button(bar, "Clear", "ui/btn_trash.png", new Vector2(-200, y), size, gm.Clear, TopRight);
         Ui.Button(bar, "ShowSharePanel", "ui/btn_done.png", new Vector2(-76, y), size, gm.ShowSharePanel, TopRight);
-        // the two modes, under the bar at the right edge: painting, and moving the picture about
-        var small = size * 0.8f;
-        Ui.Button(safe, nameof(ColoringManager.ColoringMode), "ui/tool_brush.png", new Vector2(-62, -TopBarHeight - 60), small, gm.ColoringMode, TopRight);
-        Ui.Button(safe, nameof(ColoringManager.ZoomMode), "ui/tool_zoom.png", new Vector2(-62, -TopBarHeight - 160), small, gm.ZoomMode, TopRight);
     }
 
     static void BuildPalette(ColoringManager gm, Node safe)
