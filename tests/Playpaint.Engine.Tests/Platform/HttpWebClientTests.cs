@@ -56,7 +56,8 @@ public class HttpWebClientTests
 
         Assert.False(result.Success);
         Assert.Contains("timed out", result.Error);
-        Assert.InRange(clock.Elapsed, Short, TimeSpan.FromSeconds(5));
+        // the client's timer and this stopwatch may differ by a tick of the system timer
+        Assert.InRange(clock.Elapsed, Short - TimeSpan.FromMilliseconds(15), TimeSpan.FromSeconds(5));
     }
 
     [Fact]
