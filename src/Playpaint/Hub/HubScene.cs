@@ -106,17 +106,38 @@ public static class HubScene
         var world = mode.World;
         var shown = Activities.Where(a => ActivityScenes.IsPlayable(world, a.Needs)).ToList();
         var grid = new Node("Activities", mode).AddComponent<GridLayoutGroup>();
-        Ui.Place(grid.rectTransform, new Vector2(0, -110), new Vector2(640, 800));
-        grid.cellSize = new Vector2(280, 280);
-        grid.spacing = new Vector2(40, 30);
+        // the buttons share the room under the title: as large as they can be, never under it or off the screen
+        Ui.Place(grid.rectTransform, new Vector2(0, -ActivitiesTop - ActivitiesRoom.Y / 2f), ActivitiesRoom, Top);
+        var (columns, side) = ActivityGrid(shown.Count);
+        grid.cellSize = new Vector2(side, side);
+        grid.spacing = ActivitySpacing;
         grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = shown.Count == 1 ? 1 : 2;
+        grid.constraintCount = columns;
         grid.childAlignment = TextAnchor.MiddleCenter;
         foreach (var (operation, picture, _, run) in shown)
         {
-            var button = Ui.Button(grid.Node, operation, $"ui/{picture}.png", Vector2.Zero, new Vector2(280, 280), () => run(gm));
+            var button = Ui.Button(grid.Node, operation, $"ui/{picture}.png", Vector2.Zero, new Vector2(side, side), () => run(gm));
             button.Node.AddComponent<ButtonBounce>();
         }
+    }
+
+    const float ActivitiesTop = 330f, ActivityButtonSide = 280f;
+    static readonly Vector2 ActivitiesRoom = new(680f, 910f);
+    static readonly Vector2 ActivitySpacing = new(40f, 24f);
+
+    /// <summary>The column count and button side that fit <paramref name="count"/> buttons largest in the room under the title.</summary>
+    internal static (int Columns, float Side) ActivityGrid(int count)
+    {
+        var best = (Columns: 1, Side: 0f);
+        for (var columns = 1; columns <= Math.Max(1, count); columns++)
+        {
+            var rows = (count + columns - 1) / columns;
+            var side = MathF.Min(ActivityButtonSide, MathF.Min(
+                (ActivitiesRoom.X - (columns - 1) * ActivitySpacing.X) / columns,
+                (ActivitiesRoom.Y - (rows - 1) * ActivitySpacing.Y) / Math.Max(1, rows)));
+            if (side > best.Side + 0.5f) best = (columns, side);
+        }
+        return best;
     }
 
     static void BuildPicturePages(GameManager gm, Node parent)
