@@ -43,7 +43,23 @@ internal static class DressUpStep
             pictures.Add(($"{dir}/character.png", () => DressUpDrawing.Character(art, manifest, character)));
             pictures.Add(($"{dir}/tile.png", () =>
             {
+                // the tile shows the character as the child first meets it: with its default hair and clothes on
                 using var body = DressUpDrawing.Character(art, manifest, character);
+                using (var canvas = new SkiaSharp.SKCanvas(body))
+                {
+                    if (character.DefaultClothes is { } dc)
+                    {
+                        using var picture = DressUpDrawing.Worn(art, manifest, character, "Clothes", dc.Svg, dc.Color);
+                        using var worn = SkiaSharp.SKImage.FromBitmap(picture);
+                        canvas.DrawImage(worn, 0, 0, SkiaSharp.SKSamplingOptions.Default);
+                    }
+                    if (character.DefaultHair is { } dh)
+                    {
+                        using var picture = DressUpDrawing.Worn(art, manifest, character, "Hair", dh.Svg, dh.Color);
+                        using var worn = SkiaSharp.SKImage.FromBitmap(picture);
+                        canvas.DrawImage(worn, 0, 0, SkiaSharp.SKSamplingOptions.Default);
+                    }
+                }
                 return art.Tile(SquareButton, character.Tile, 260, 260, body, 24, DressUpDrawing.TileCrop(manifest, character));
             }));
             var lists = new Dictionary<string, List<(string Image, string Icon, int Price)>>();
