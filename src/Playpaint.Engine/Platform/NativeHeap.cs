@@ -12,9 +12,20 @@ public static partial class NativeHeap
 {
     // glibc's mallopt parameter for the most arenas
     const int ArenaMax = -8;
+    // and for the size from which a block gets a mapping of its own (fixed once set)
+    const int MmapThreshold = -3;
 
-    /// <summary>Allows two arenas; call first thing, before the threads start.</summary>
-    public static void LimitArenas() => Try(() => mallopt(ArenaMax, 2));
+    /// <summary>
+    /// Allows two arenas and keeps large blocks (decoded images, GL staging copies) in mappings
+    /// of their own, which go back to the system when freed; call first thing, before the threads
+    /// start. Left alone, glibc raises its mapping threshold each time such a block is freed, and
+    /// later images are carved from the arenas, which keep the pages.
+    /// </summary>
+    public static void LimitArenas()
+    {
+        Try(() => mallopt(ArenaMax, 2));
+        Try(() => mallopt(MmapThreshold, 128 * 1024));
+    }
 
     /// <summary>Gives the free memory at the top of each arena back to the system.</summary>
     public static void Trim() => Try(() => malloc_trim(0));
