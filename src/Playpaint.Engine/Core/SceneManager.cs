@@ -82,8 +82,11 @@ public sealed class SceneManager
     {
         if (settleFrames > 0 && --settleFrames == 0)
         {
-            Rendering.TextureFiles.ReleasePixels();
-            Reclaim();
+            // the scene is in use now: a background collection that moves nothing, and the C heap trimmed on a
+            // worker, never a pause a child would see (the compacting one ran behind the loading panel); the
+            // pictures the scene has not drawn yet keep their CPU copies, since decoding one again on a frame is a hitch
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+            _ = Task.Run(Platform.NativeHeap.Trim);
         }
         if (pending == null) return;
         if (pending.Progress < 0.9f) { pending.Progress = 0.9f; return; }

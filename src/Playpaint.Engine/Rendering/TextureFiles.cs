@@ -19,16 +19,6 @@ public static class TextureFiles
         return Loaded.GetOrAdd(relativePath, Decoder).Value;
     }
 
-    /// <summary>
-    /// Lets the CPU pixels of every decoded content texture go (drawn ones have already let
-    /// theirs go): they are decoded again from their file when someone asks for them.
-    /// </summary>
-    public static void ReleasePixels()
-    {
-        foreach (var entry in Loaded.Values)
-            if (entry.IsValueCreated && entry.Value is { IsDisposed: false } texture) texture.ReleasePixels();
-    }
-
     /// <summary>Decodes every PNG of the content folders <paramref name="folders"/> in the background, so scenes find them ready.</summary>
     public static Task Preload(params string[] folders) => Task.Run(() =>
     {
