@@ -81,11 +81,8 @@ public sealed partial class DrawManager
         StartRoutine(SaveThenLeave(() =>
         {
             Globale.isColoring = true;
-            if (DisablePanel.instance is { } panel && ActivityScenes.SceneOf(HubActivity.Laundry) is { } laundry)
-            {
-                panel.SceneName = laundry;
-                panel.LoadScene(panel.SceneName, false, false);
-            }
+            if (ActivityScenes.SceneOf(HubActivity.Laundry) is { } laundry)
+                DisablePanel.instance?.LoadScene(laundry, false, false);
         }));
     }
 

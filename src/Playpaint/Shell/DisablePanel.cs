@@ -24,8 +24,8 @@ public sealed class DisablePanel : Behaviour
     public Node? Loading;
     /// <summary>Size of the indicator when the switcher is created.</summary>
     public Vector2 LoadingSize = new(400, 400);
-    /// <summary>The scene asked for last.</summary>
-    public string SceneName = "";
+    /// <summary>The scene asked for last; null before the first switch.</summary>
+    public string? SceneName;
     /// <summary>Cross-promotion panels not yet followed.</summary>
     public List<Node> AdPanels = [];
     /// <summary>The panel picked last.</summary>

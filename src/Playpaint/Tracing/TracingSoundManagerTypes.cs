@@ -33,7 +33,7 @@ public sealed partial class TracingSoundManager
             TracePicture = clip(nameof(TracePicture)), LetsColor = clip(nameof(LetsColor)), LetsColorAndFun = clip(nameof(LetsColorAndFun)),
             DrawAndColor = clip(nameof(DrawAndColor)), DoingGreat = clip(nameof(DoingGreat)), FollowDotted = clip(nameof(FollowDotted)),
             SteadyHands = clip(nameof(SteadyHands)), AlmostDone = clip(nameof(AlmostDone)), AmazingJob = clip(nameof(AmazingJob)),
-            PerfectTrace = clip(nameof(PerfectTrace)), StartColoring = clip(nameof(StartColoring)), FunPart = clip(nameof(FunPart)),
+            PerfectTrace = clip(nameof(PerfectTrace)), StartColoring = clip(nameof(StartColoring)), FunPart = clip("NowTheFun"),
             WellDone = clip(nameof(WellDone)), BelieveInYou = clip(nameof(BelieveInYou)), Fantastic = clip(nameof(Fantastic)),
         };
     }
