@@ -72,7 +72,7 @@ public static partial class TracingScene
             }, new Vector2(x, 1f));
             tab.Node.GetComponent<Image>()!.sprite = i == 0 ? on : off;
             images.Add(tab.Node.GetComponent<Image>()!);
-            Ui.Label(tab.Node, "Label", tabs[i].CategoryName, 40, Vector2.Zero, new Vector2(200, 80), colour: Color.white);
+            Ui.Label(tab.Node, "Label", tabs[i].CategoryName, 40, Vector2.Zero, new Vector2(200, 80), colour: Ui.Ink);
         }
     }
 
