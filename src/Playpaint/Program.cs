@@ -15,9 +15,28 @@ const int ScriptFailedExitCode = 3;
 const double FrameSeconds = 1.0 / 60.0;
 
 NativeHeap.LimitArenas();
-var settings = AppSettings.Load(args);
-Log.Configure(settings.LogFile);
-var options = CommandLine.From(settings);
+// the window opens at once, at the usual size; meanwhile the settings are read and the first
+// screen's pictures decoded, and settings that ask for another size resize it before the first frame
+_ = TextureFiles.PreloadFiles(SplashScene.Pictures);
+var reading = Task.Run(() =>
+{
+    var read = AppSettings.Load(args);
+    Log.Configure(read.LogFile);
+    return (Settings: read, Options: CommandLine.From(read));
+});
+
+RaylibHost host;
+try { host = new RaylibHost(CommandLine.DefaultWindowWidth, CommandLine.DefaultWindowHeight); }
+catch (InvalidOperationException e)
+{
+    _ = reading.Result;
+    Log.Error($"No window: {e.Message}");
+    return NoWindowExitCode;
+}
+using var window = host;
+var (settings, options) = reading.Result;
+if ((options.WindowWidth, options.WindowHeight) != (CommandLine.DefaultWindowWidth, CommandLine.DefaultWindowHeight))
+    host.SetWindowSize(options.WindowWidth, options.WindowHeight);
 AppFolders.Current = AppFolders.Resolve(settings.DataDir);
 // before anything writes: temporary files a killed run left behind
 AtomicFile.SweepLeftovers(AppFolders.Current.PersistentDataPath);
@@ -26,25 +45,17 @@ Playpaint.Hub.WorksFolderMove.Run();
 PlatformServices.Reachability = new DesktopReachability(settings.ContentHost);
 var web = new HttpWebClient(new WebClientOptions { MaxBodyBytes = settings.MaxResponseBytes });
 AudioOutput.Muted = options.Mute;
-// the embedded content server starts while the window opens and the first scene runs; requests wait for it
-var (contentUrl, contentServer) = ContentHosts.Resolve(settings, web);
-PlatformServices.Web = new GatedWebClient(web, contentServer);
-ShellSettings.Current = ShellSettings.From(settings, contentUrl);
-// and the pictures of the first screens are decoded on worker threads
-_ = TextureFiles.Preload(["ui", "apps", .. AssetFolder.SubFolders("pictures")]);
-
 string[]? script = null;
 if (options.ScriptFile != null && (script = ScriptRunner.ReadLines(options.ScriptFile)) == null)
     return ScriptFailedExitCode;
 
-RaylibHost host;
-try { host = new RaylibHost(options.WindowWidth, options.WindowHeight); }
-catch (InvalidOperationException e)
-{
-    Log.Error($"No window: {e.Message}");
-    return NoWindowExitCode;
-}
-using var window = host;
+// the embedded content server starts once the window is open (not to slow it), while the first scene runs; requests wait for it
+var (contentUrl, contentServer) = ContentHosts.Resolve(settings, web);
+PlatformServices.Web = new GatedWebClient(web, contentServer);
+ShellSettings.Current = ShellSettings.From(settings, contentUrl);
+// and the pictures of the next screens are decoded on worker threads
+_ = TextureFiles.Preload(["ui", "apps", .. AssetFolder.SubFolders("pictures")]);
+
 using var audio = options.Mute ? null : RaylibAudioDevice.Open();
 if (audio != null) AudioOutput.Use(audio);
 

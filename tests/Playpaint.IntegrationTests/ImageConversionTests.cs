@@ -112,6 +112,113 @@ public sealed class ImageConversionTests
         Assert.Equal(Quadrants().Pixels, texture.Pixels);
     }
 
+    public static TheoryData<int> ChannelCounts => [3, 4];
+
+    // stb's writer picks the best of the five row filters on every row, so a picture of flat runs, ramps and noise uses all five
+    [Theory]
+    [MemberData(nameof(ChannelCounts))]
+    public void PngsOfEveryRowFilter_DecodeAsStbDecodesThem(int channels)
+    {
+        var (w, h) = (97, 160);
+        var random = new Random(channels);
+        var top = new byte[w * h * channels];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+                for (var c = 0; c < channels; c++)
+                    top[(y * w + x) * channels + c] = (y / 16 % 5) switch
+                    {
+                        0 => (byte)(40 * c),
+                        1 => (byte)(x * 2 + c),
+                        2 => (byte)(y * 3 + x * c),
+                        3 => (byte)random.Next(256),
+                        _ => (byte)((x + y) * (c + 1) + random.Next(8)),
+                    };
+        using var file = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(top, w, h, channels == 4 ? StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha : StbImageWriteSharp.ColorComponents.RedGreenBlue, file);
+        var png = file.ToArray();
+        Assert.Equal([0, 1, 2, 3, 4], RowFilters(png, w * channels + 1));
+
+        AssertDecodesAsStb(png, "the generated picture");
+    }
+
+    [Fact]
+    public void ShippedPictures_DecodeAsStbDecodesThem()
+    {
+        foreach (var path in Directory.EnumerateFiles(AssetFolder.PathOf("ui"), "*.png"))
+            AssertDecodesAsStb(File.ReadAllBytes(path), Path.GetFileName(path));
+    }
+
+    static void AssertDecodesAsStb(byte[] png, string what)
+    {
+        var expected = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
+        var decoded = new Texture2D(1, 1);
+        Assert.True(ImageConversion.LoadImage(decoded, png), what);
+        Assert.Equal((expected.Width, expected.Height), (decoded.width, decoded.height));
+        var rows = MemoryMarshal.AsBytes(decoded.Pixels.AsSpan());
+        var stride = expected.Width * 4;
+        for (var y = 0; y < expected.Height; y++)
+            Assert.True(rows.Slice((expected.Height - 1 - y) * stride, stride).SequenceEqual(expected.Data.AsSpan(y * stride, stride)),
+                $"{what}: row {y} from the top differs from stb's");
+    }
+
+    // the set of row filters a PNG's rows use
+    static int[] RowFilters(byte[] png, int lineLength)
+    {
+        using var data = new MemoryStream();
+        for (var at = 8; at + 8 <= png.Length;)
+        {
+            var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
+            if (png.AsSpan(at + 4, 4).SequenceEqual("IDAT"u8)) data.Write(png, at + 8, length);
+            at += 12 + length;
+        }
+        data.Position = 0;
+        using var inflated = new MemoryStream();
+        using (var zlib = new System.IO.Compression.ZLibStream(data, System.IO.Compression.CompressionMode.Decompress)) zlib.CopyTo(inflated);
+        var raw = inflated.ToArray();
+        return Enumerable.Range(0, raw.Length / lineLength).Select(row => (int)raw[row * lineLength]).Distinct().Order().ToArray();
+    }
+
+    public static TheoryData<string> Damages => ["cut in the pixels", "cut in a chunk header", "unknown row filter", "broken stream", "no image data"];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void DamagedPng_FailsWithALogLine_AndLeavesTheTextureAsItWas(string damage)
+    {
+        var png = ImageConversion.EncodeToPNG(Noise(64, 48));
+        var idat = png.AsSpan().IndexOf("IDAT"u8) - 4;
+        var idatLength = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(idat));
+        var damaged = damage switch
+        {
+            "cut in the pixels" => png[..(idat + 8 + idatLength / 2)],
+            "cut in a chunk header" => png[..(idat + 3)],
+            "no image data" => [.. png[..idat], .. png[(idat + 12 + idatLength)..]],
+            "unknown row filter" => [.. png[..idat], .. IdatChunk(Enumerable.Range(0, 48).SelectMany(_ => new byte[1 + 64 * 4].Select((_, i) => i == 0 ? (byte)7 : (byte)0)).ToArray()), .. png[(idat + 12 + idatLength)..]],
+            _ => (byte[])png.Clone(),
+        };
+        // a deflate block of the reserved type, just after the two-byte zlib header
+        if (damage == "broken stream") damaged.AsSpan(idat + 8 + 2, 16).Fill(0xFF);
+        var texture = Quadrants();
+        using var log = Log.Capture();
+
+        Assert.False(ImageConversion.LoadImage(texture, damaged));
+
+        Assert.True(log.Contains("cannot be decoded"), damage);
+        Assert.Equal(Quadrants().Pixels, texture.Pixels);
+    }
+
+    // an IDAT chunk of the rows given, filter bytes and all (the reader does not check CRCs, so none is computed)
+    static byte[] IdatChunk(byte[] rows)
+    {
+        using var deflated = new MemoryStream();
+        using (var zlib = new System.IO.Compression.ZLibStream(deflated, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true)) zlib.Write(rows);
+        var body = deflated.ToArray();
+        var chunk = new byte[12 + body.Length];
+        BinaryPrimitives.WriteInt32BigEndian(chunk, body.Length);
+        "IDAT"u8.CopyTo(chunk.AsSpan(4));
+        body.CopyTo(chunk, 8);
+        return chunk;
+    }
+
     static byte[] PngHeader(int width, int height)
     {
         var bytes = new byte[33];

@@ -101,8 +101,9 @@ public static class Log
         return console;
     }
 
+    // built directly rather than through LoggerFactory.Create, whose service container costs start-up time
     private static ILoggerFactory CreateFactory(LineLoggerProvider sink) =>
-        LoggerFactory.Create(builder => builder.SetMinimumLevel(LogLevel.Debug).AddProvider(sink));
+        new LoggerFactory([sink], new LoggerFilterOptions { MinLevel = LogLevel.Debug });
 
     /// <summary>
     /// <paramref name="text"/> from outside (a decoder's message about a file we were sent) with its

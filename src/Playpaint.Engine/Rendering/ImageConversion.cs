@@ -36,6 +36,8 @@ public static class ImageConversion
             Log.Warn($"Image for {texture.name} refused: {refusal}");
             return false;
         }
+        if (PngReader.CanRead(data, out var width, out var height, out _))
+            return LoadPng(texture, data, width, height);
         ImageResult image;
         try
         {
@@ -53,6 +55,23 @@ public static class ImageConversion
         for (var y = 0; y < image.Height; y++)
             image.Data.AsSpan((image.Height - 1 - y) * stride, stride).CopyTo(pixels.Slice(y * stride, stride));
         texture.Apply();
+        return true;
+    }
+
+    // the common case, decoded straight into the texture's rows; the texture keeps its old pixels if the file is damaged
+    static bool LoadPng(Texture2D texture, byte[] data, int width, int height)
+    {
+        var pixels = new Color32[width * height];
+        try
+        {
+            PngReader.Decode(data, pixels);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Warn($"Image for {texture.name} cannot be decoded: {Log.Printable(e.Message)}");
+            return false;
+        }
+        texture.Replace(width, height, pixels);
         return true;
     }
 

@@ -119,6 +119,17 @@ public sealed class Texture2D : Texture, IDisposable
         Apply();
     }
 
+    /// <summary>Takes <paramref name="newPixels"/> (<paramref name="newWidth"/> × <paramref name="newHeight"/>, rows from the bottom) as its own and marks them changed.</summary>
+    internal void Replace(int newWidth, int newHeight, Color32[] newPixels)
+    {
+        if (newPixels.Length != newWidth * newHeight) throw new ArgumentException($"{newPixels.Length} pixels do not make a {newWidth}x{newHeight} picture", nameof(newPixels));
+        width = newWidth;
+        height = newHeight;
+        pixels = newPixels;
+        restore = null;
+        Apply();
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {

@@ -25,9 +25,15 @@ public static class TextureFiles
         var paths = folders.Where(f => Directory.Exists(AssetFolder.PathOf(f)))
             .SelectMany(f => Directory.EnumerateFiles(AssetFolder.PathOf(f), "*.png").Select(p => f + "/" + Path.GetFileName(p)))
             .ToArray();
-        // a few threads, not every core: the window and the first scene start at the same time
+        // a few threads, not every core: the first scene runs at the same time
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 1, 4) };
         Parallel.ForEach(paths, options, p => Loaded.GetOrAdd(p, Decoder).Value?.ToString());
+    });
+
+    /// <summary>Decodes the content textures <paramref name="relativePaths"/> one after another on a worker (a first screen's few, while the window opens).</summary>
+    public static Task PreloadFiles(params string[] relativePaths) => Task.Run(() =>
+    {
+        foreach (var path in relativePaths) Loaded.GetOrAdd(path, Decoder).Value?.ToString();
     });
 
     static Lazy<Texture2D?> Decoder(string relativePath) => new(() => Shared(AssetFolder.PathOf(relativePath)), LazyThreadSafetyMode.ExecutionAndPublication);

@@ -60,6 +60,9 @@ public sealed class SplashManager : Behaviour
     {
         ProgressBar.SetActive(true);
         var fillTween = fill.FillTo(0.9f, FillSeconds);
+        // the window shows the splash first; the services, with all their panels, are built a frame later
+        yield return Wait.NextFrame;
+        LongLivedServices.Create();
 
         yield return Wait.Run(DownloadImages());
 

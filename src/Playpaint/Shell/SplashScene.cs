@@ -5,35 +5,40 @@ using Playpaint.Engine.UI;
 
 namespace Playpaint.Shell;
 
-/// <summary>Builds the start-up scene (scene 0): the long-lived services, a friendly title and the progress bar.</summary>
+/// <summary>Builds the start-up scene (scene 0): a friendly title and the progress bar, then the long-lived services.</summary>
 public static class SplashScene
 {
     /// <summary>The scene's name.</summary>
     public const string Name = "Splash";
 
-    /// <summary>Builds the scene.</summary>
+    const string Background = "ui/bg_main.png", Logo = "apps/01-playpaint.png", Track = "ui/progress_track.png",
+        Filling = "ui/progress_fill.png", Coin = "ui/coin.png";
+
+    /// <summary>The pictures of the scene's first frame, decoded while the window opens.</summary>
+    public static readonly string[] Pictures = [Background, Logo, Track, Filling, Coin];
+
+    /// <summary>Builds the scene; the long-lived services follow once its first frame is up (<see cref="SplashManager.LoadAsync"/>).</summary>
     public static void Build(Scene scene)
     {
-        LongLivedServices.Create();
         new Node("Main Camera").AddComponent<Camera>().orthographicSize = Screen.height / 2f;
         new Node("EventSystem").AddComponent<EventSystem>();
 
         var canvas = Ui.Canvas("SplashCanvas");
         var root = canvas.Node;
         root.SetActive(false);
-        Ui.Backdrop(root, "Background", "ui/bg_main.png");
+        Ui.Backdrop(root, "Background", Background);
         Ui.Label(root, "Title", "Playpaint", 110, new Vector2(0, 180), new Vector2(680, 160), colour: Color.FromHex("#FF6F91"));
-        Ui.Picture(root, "Logo", "apps/01-playpaint.png", new Vector2(0, 420), new Vector2(260, 260));
+        Ui.Picture(root, "Logo", Logo, new Vector2(0, 420), new Vector2(260, 260));
 
         // the hub's cream pill, long, filling with a sunny stripe
-        var bar = Ui.Picture(root, "ProgressBar", "ui/progress_track.png", new Vector2(0, -260), new Vector2(560, 72));
+        var bar = Ui.Picture(root, "ProgressBar", Track, new Vector2(0, -260), new Vector2(560, 72));
         bar.raycastTarget = false;
-        var fill = Ui.Picture(bar.Node, "fill", "ui/progress_fill.png", new Vector2(0, 3), new Vector2(528, 40));
+        var fill = Ui.Picture(bar.Node, "fill", Filling, new Vector2(0, 3), new Vector2(528, 40));
         fill.raycastTarget = false;
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
-        var rider = Ui.Picture(bar.Node, "ProgressCoin", "ui/coin.png", Vector2.Zero, new Vector2(84, 84));
+        var rider = Ui.Picture(bar.Node, "ProgressCoin", Coin, Vector2.Zero, new Vector2(84, 84));
         rider.raycastTarget = false;
         rider.Node.AddComponent<ProgressRider>().Fill = fill;
 
