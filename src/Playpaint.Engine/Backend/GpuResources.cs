@@ -87,29 +87,46 @@ internal sealed class GpuResources : IDisposable
             texture.GpuHandle = gpu = null;
         }
         if (texture.IsDisposed) return gpu ?? new GpuTexture(default);
-        fixed (Color32* pixels = texture.Pixels)
+        // the pixels are read only to upload them: a shipped picture lets its CPU copy go once on the GPU,
+        // and reading them on every draw would decode the file again
+        if (gpu == null)
         {
-            if (gpu == null)
+            fixed (Color32* pixels = texture.Pixels)
             {
                 var id = Rlgl.LoadTexture(pixels, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, 1);
                 NativeCounts.TextureMade();
                 gpu = new GpuTexture(new RlTexture { Id = id, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 })
                 { Version = texture.Version, Opaque = AllOpaque(texture.Pixels) };
-                texture.GpuHandle = gpu;
-                owned.Add(new Owned(new WeakReference<Texture>(texture), gpu));
-                ApplySampling(gpu.Texture, texture, ref gpu.Smooth, ref gpu.Repeat, force: true);
-                // a picture of the shipped content: the GPU copy is enough, the file gives the pixels again
-                if (texture.ReleasePixelsOnUpload) texture.ReleasePixels();
             }
-            else if (gpu.Version != texture.Version)
-            {
+            texture.GpuHandle = gpu;
+            owned.Add(new Owned(new WeakReference<Texture>(texture), gpu));
+            ApplySampling(gpu.Texture, texture, ref gpu.Smooth, ref gpu.Repeat, force: true);
+            // a picture of the shipped content: the GPU copy is enough, the file gives the pixels again
+            if (texture.ReleasePixelsOnUpload) texture.ReleasePixels();
+        }
+        else if (gpu.Version != texture.Version)
+        {
+            fixed (Color32* pixels = texture.Pixels)
                 Rlgl.UpdateTexture(gpu.Texture.Id, 0, 0, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, pixels);
-                gpu.Version = texture.Version;
-                gpu.Opaque = AllOpaque(texture.Pixels);
-            }
+            gpu.Version = texture.Version;
+            gpu.Opaque = AllOpaque(texture.Pixels);
         }
         ApplySampling(gpu.Texture, texture, ref gpu.Smooth, ref gpu.Repeat);
+        gpu.LastDrawnFrame = frames;
         return gpu;
+    }
+
+    /// <summary>Unloads the GPU copies of pictures read from files that were not drawn in the last <paramref name="idleFrames"/> frames.</summary>
+    public void ReleaseUnusedFor(int idleFrames)
+    {
+        for (var i = owned.Count - 1; i >= 0; i--)
+        {
+            if (owned[i].Gpu is not GpuTexture gpu || frames - gpu.LastDrawnFrame < idleFrames) continue;
+            if (!owned[i].Owner.TryGetTarget(out var owner) || owner is not Texture2D { ReleasePixelsOnUpload: true } picture) continue;
+            picture.GpuHandle = null;
+            owned.RemoveAt(i);
+            Unload(gpu);
+        }
     }
 
     static bool AllOpaque(Color32[] pixels)
@@ -185,7 +202,7 @@ internal sealed class GpuResources : IDisposable
     sealed class GpuTexture(RlTexture texture)
     {
         public readonly RlTexture Texture = texture;
-        public int Version;
+        public int Version, LastDrawnFrame;
         public bool Smooth, Repeat, Opaque;
     }
 

@@ -216,6 +216,8 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
     }
 
+    public void ReleaseTexturesUnusedFor(int frames) => Resources.ReleaseUnusedFor(frames);
+
     public void ReadScreen(int x, int y, int width, int height, Color32[] into)
     {
         var all = new Color32[screen.width * screen.height];

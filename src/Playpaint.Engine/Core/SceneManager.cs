@@ -29,14 +29,16 @@ public sealed class SceneManager
     /// When set, a scene change ends with a full compacting collection that gives freed memory
     /// back to the system: a scene's picture-sized arrays are garbage once it ends, and the
     /// collector would otherwise keep that memory for itself. The app sets it; the loading panel
-    /// covers the pause. Two seconds into the new scene, once its pictures are on the GPU, the
-    /// CPU copies of shipped pictures go too and are collected the same way.
+    /// covers the pause. Two seconds into the new scene the shipped pictures it has not drawn
+    /// let their GPU and CPU copies go, and so do the CPU copies of the ones it has.
     /// </summary>
     public bool ReclaimMemoryOnChange { get; set; }
 
     // frames until the collection after a scene change, 0 when none is due
     int settleFrames;
     const int SettleFrames = 120;
+    // pictures' CPU copies let go at the settle beyond which the heap is compacted there
+    const long CompactAfterReleasing = 16L << 20;
 
     /// <summary>Number of registered scenes.</summary>
     public int SceneCount => registered.Count;
@@ -80,14 +82,7 @@ public sealed class SceneManager
     /// <summary>Advances a pending load; called by the world at the start of a frame.</summary>
     internal void Advance()
     {
-        if (settleFrames > 0 && --settleFrames == 0)
-        {
-            // the scene is in use now: a background collection that moves nothing, and the C heap trimmed on a
-            // worker, never a pause a child would see (the compacting one ran behind the loading panel); the
-            // pictures the scene has not drawn yet keep their CPU copies, since decoding one again on a frame is a hitch
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
-            _ = Task.Run(Platform.NativeHeap.Trim);
-        }
+        if (settleFrames > 0 && --settleFrames == 0) Settle();
         if (pending == null) return;
         if (pending.Progress < 0.9f) { pending.Progress = 0.9f; return; }
         if (!pending.AllowSceneActivation) return;
@@ -116,6 +111,22 @@ public sealed class SceneManager
         finally { building = null; }
         Log.Info($"Scene active: {name}");
         SceneActivated?.Invoke(scene);
+    }
+
+    // the scene is in use now: the pictures it has not drawn in its first seconds let their GPU and CPU copies
+    // go (one drawn later is read again from its file). A heap that shrank by many pictures is compacted, a
+    // pause of a frame or two once; otherwise a background collection that moves nothing, never a pause a
+    // child would see (the compacting one ran behind the loading panel); the C heap is trimmed on a worker
+    void Settle()
+    {
+        Rendering.Graphics.Device?.ReleaseTexturesUnusedFor(SettleFrames);
+        if (Rendering.TextureFiles.ReleasePixels() >= CompactAfterReleasing)
+        {
+            Reclaim();
+            return;
+        }
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+        _ = Task.Run(Platform.NativeHeap.Trim);
     }
 
     static void Reclaim()

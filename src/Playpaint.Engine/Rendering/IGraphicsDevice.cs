@@ -27,6 +27,13 @@ internal interface IGraphicsDevice
     /// <summary>Reads the whole target into <paramref name="into"/> (width × height, rows from the bottom).</summary>
     void ReadPixels(RenderTexture source, Color32[] into);
 
+    /// <summary>
+    /// Lets the GPU copies of shipped pictures (those that can be read again from their file) go
+    /// when they were not drawn in the last <paramref name="frames"/> frames; one drawn later is
+    /// uploaded again.
+    /// </summary>
+    void ReleaseTexturesUnusedFor(int frames);
+
     /// <summary>Reads a rectangle of the screen (in screen pixels, already clamped) into <paramref name="into"/>.</summary>
     void ReadScreen(int x, int y, int width, int height, Color32[] into);
 }

@@ -56,11 +56,17 @@ public sealed class Texture2D : Texture, IDisposable
     /// </summary>
     internal void KeepRestorable(Func<Color32[]?> decode) => restore = decode;
 
-    /// <summary>Lets the CPU pixels go (called by the backend after uploading a restorable texture).</summary>
-    internal void ReleasePixels()
+    /// <summary>Lets the CPU pixels of a restorable texture go (the backend does once it has uploaded them); the bytes let go.</summary>
+    internal long ReleasePixels()
     {
-        if (restore != null) pixels = null;
+        if (restore == null || pixels == null) return 0;
+        var bytes = pixels.LongLength * 4;
+        pixels = null;
+        return bytes;
     }
+
+    /// <summary>True while the CPU pixels are held (false once a restorable texture let them go).</summary>
+    internal bool HoldsPixels => pixels != null;
 
     Color32[] Restored()
     {

@@ -19,6 +19,19 @@ public static class TextureFiles
         return Loaded.GetOrAdd(relativePath, Decoder).Value;
     }
 
+    /// <summary>
+    /// Lets the CPU pixels of every decoded content texture go (drawn ones have already let
+    /// theirs go): one that is drawn later is decoded again from its file, a few milliseconds.
+    /// Returns the bytes let go.
+    /// </summary>
+    public static long ReleasePixels()
+    {
+        var bytes = 0L;
+        foreach (var entry in Loaded.Values)
+            if (entry.IsValueCreated && entry.Value is { IsDisposed: false } texture) bytes += texture.ReleasePixels();
+        return bytes;
+    }
+
     /// <summary>Decodes every PNG of the content folders <paramref name="folders"/> in the background, so scenes find them ready.</summary>
     public static Task Preload(params string[] folders) => Task.Run(() =>
     {
