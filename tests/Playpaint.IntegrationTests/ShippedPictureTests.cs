@@ -69,4 +69,26 @@ public sealed class ShippedPictureTests(WindowFixture window)
             At(screen, x, y, expected.GetPixel(x, y));
         Assert.False(first.HoldsPixels);
     }
+
+    [Fact]
+    public void TwoSecondsIntoAScene_PicturesItDoesNotDrawAreOffTheGpu_AndItsOwnStayOn()
+    {
+        var world = window.NewWorld(scene => Backdrop(scene, First));
+        world.SceneManager.Register(Second, scene => Backdrop(scene, Second));
+        window.Step(2);
+        world.SceneManager.ReclaimMemoryOnChange = true;
+        try
+        {
+            world.SceneManager.ActivateNow(Second);
+            window.Step(60);
+            Assert.NotNull(TextureFiles.Load(First)!.GpuHandle);
+
+            window.Step(70);
+
+            Assert.Null(TextureFiles.Load(First)!.GpuHandle);
+            Assert.NotNull(TextureFiles.Load(Second)!.GpuHandle);
+            Assert.False(TextureFiles.Load(Second)!.HoldsPixels);
+        }
+        finally { world.SceneManager.ReclaimMemoryOnChange = false; }
+    }
 }
