@@ -11,7 +11,8 @@ public static class ImageHeader
     /// <summary>Default largest width and height accepted by <see cref="Check"/>.</summary>
     public const int DefaultMaxSide = 4096;
 
-    private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+    /// <summary>The eight bytes every PNG file starts with.</summary>
+    internal static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>Reads width and height from a PNG or JPEG header; false for anything else or a cut header.</summary>
     public static bool TryReadSize(ReadOnlySpan<byte> data, out int width, out int height)

@@ -4,6 +4,7 @@ using System.IO.Compression;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Platform;
 
 namespace Playpaint.Engine.Rendering;
 
@@ -15,8 +16,6 @@ namespace Playpaint.Engine.Rendering;
 /// </summary>
 internal static class PngReader
 {
-    static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-
     /// <summary>
     /// Width, height and colour channels (3 or 4) of a PNG this reader decodes; false for any
     /// other PNG or file, which the general decoder then takes.
@@ -25,7 +24,7 @@ internal static class PngReader
     {
         width = height = channels = 0;
         // signature, then IHDR: length, type, width, height, depth, colour type, compression, filter, interlace
-        if (data.Length < 33 || !data.StartsWith(Signature) || !data.Slice(12, 4).SequenceEqual("IHDR"u8)
+        if (data.Length < 33 || !data.StartsWith(ImageHeader.PngSignature) || !data.Slice(12, 4).SequenceEqual("IHDR"u8)
             || BinaryPrimitives.ReadUInt32BigEndian(data[8..]) != 13)
             return false;
         var w = BinaryPrimitives.ReadUInt32BigEndian(data[16..]);

@@ -4,6 +4,7 @@ using System.IO.Hashing;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Platform;
 
 namespace Playpaint.Engine.Rendering;
 
@@ -16,8 +17,6 @@ namespace Playpaint.Engine.Rendering;
 /// </summary>
 internal static class PngWriter
 {
-    static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-
     const byte FilterUp = 2;
 
     // rows are handed to zlib in batches of about this many bytes
@@ -31,7 +30,7 @@ internal static class PngWriter
         var stride = width * 4;
         var bytes = MemoryMarshal.AsBytes(pixels);
         using var output = new MemoryStream(Math.Max(1024, bytes.Length / 8));
-        output.Write(Signature);
+        output.Write(ImageHeader.PngSignature);
 
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);

@@ -116,14 +116,7 @@ public sealed class Texture2D : Texture, IDisposable
     }
 
     /// <summary>Changes the size; the pixels become transparent.</summary>
-    public void Reinitialize(int newWidth, int newHeight)
-    {
-        width = newWidth;
-        height = newHeight;
-        pixels = new Color32[newWidth * newHeight];
-        restore = null;
-        Apply();
-    }
+    public void Reinitialize(int newWidth, int newHeight) => Replace(newWidth, newHeight, new Color32[newWidth * newHeight]);
 
     /// <summary>Takes <paramref name="newPixels"/> (<paramref name="newWidth"/> × <paramref name="newHeight"/>, rows from the bottom) as its own and marks them changed.</summary>
     internal void Replace(int newWidth, int newHeight, Color32[] newPixels)
