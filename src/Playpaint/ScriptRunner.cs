@@ -18,7 +18,8 @@ namespace Playpaint;
 /// </summary>
 internal sealed class ScriptRunner
 {
-    const double SceneTimeoutSeconds = 30;
+    // how long a wait for a scene, a node or a log line may take, in real seconds
+    const double StateTimeoutSeconds = 30;
 
     readonly string[] lines;
     readonly World world;
@@ -26,7 +27,11 @@ internal sealed class ScriptRunner
     readonly Func<Letterbox> letterbox;
     readonly Action<Action<Texture2D>> captureWindow;
     readonly FrameStats? frameStats;
+    // every line logged while the script runs, for wait-log
+    readonly LogCapture log = Log.Capture();
     int next;
+    // wait-log looks only at lines after the one the previous wait-log matched
+    int logSeen;
     Func<Progress>? waitingFor;
 
     public ScriptRunner(string[] lines, World world, ScriptedInputSource input, Func<Letterbox> letterbox, Action<Action<Texture2D>> captureWindow, FrameStats? frameStats = null)
@@ -84,9 +89,15 @@ internal sealed class ScriptRunner
                 return ScriptState.Running;
             case "wait-scene" when args.Length >= 1:
                 var name = string.Join(' ', args);
-                var clock = Stopwatch.StartNew();
-                waitingFor = () => world.SceneManager.ActiveScene.Name == name ? Progress.Done
-                    : clock.Elapsed.TotalSeconds > SceneTimeoutSeconds ? Progress.Failed : Progress.Pending;
+                WaitUntil(() => world.SceneManager.ActiveScene.Name == name);
+                return ScriptState.Running;
+            case "wait-node" when args.Length >= 1:
+                var nodeName = string.Join(' ', args);
+                WaitUntil(() => world.SceneManager.Find(nodeName, activeOnly: true) != null);
+                return ScriptState.Running;
+            case "wait-log" when args.Length >= 1:
+                var text = line[(line.IndexOf(' ') + 1)..].Trim();
+                WaitUntil(() => LoggedSinceLastMatch(text));
                 return ScriptState.Running;
             case "tap" when args.Length == 2 && Point(args[0], args[1]) is { } at:
                 input.Tap(letterbox().WindowToScreen(at));
@@ -160,6 +171,26 @@ internal sealed class ScriptRunner
         if (Camera.main is not { } camera) return null;
         var p = camera.WorldToScreenPoint(node.Position);
         return new Vector2(p.X, p.Y);
+    }
+
+    // holds the script until the condition holds, failing it after the state timeout
+    void WaitUntil(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        waitingFor = () => condition() ? Progress.Done
+            : clock.Elapsed.TotalSeconds > StateTimeoutSeconds ? Progress.Failed : Progress.Pending;
+    }
+
+    bool LoggedSinceLastMatch(string text)
+    {
+        var entries = log.Entries;
+        for (var i = logSeen; i < entries.Count; i++)
+        {
+            if (!entries[i].Message.Contains(text, StringComparison.Ordinal)) continue;
+            logSeen = i + 1;
+            return true;
+        }
+        return false;
     }
 
     Progress InputPlayed() => input.IsIdle ? Progress.Done : Progress.Pending;

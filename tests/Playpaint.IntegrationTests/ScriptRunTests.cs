@@ -40,6 +40,19 @@ public sealed class ScriptRunTests : IDisposable
         PixelAssert.Near(Color.FromHex("#4CAF50").ToColor32(), shot.GetPixel(135, shot.height - 1 - 630), tolerance: 8);
     }
 
+    [Fact]
+    public void Script_WaitsForALogLineAndANode_BeforeGoingOn()
+    {
+        var (exitCode, output) = RunApp(WriteScript(
+            "wait-log Scene active: Pipeline",
+            "wait-node TapButton",
+            "tap-node TapButton",
+            "quit"));
+
+        Assert.True(exitCode == 0, output);
+        Assert.DoesNotContain("Script failed", output);
+    }
+
     [Theory]
     [InlineData("tap-node NoSuchNode")]
     [InlineData("tap 10")]
