@@ -16,10 +16,12 @@ namespace Playpaint;
 /// window pixels from the top-left. A command that cannot be carried out is logged as
 /// "Script failed: LINE" and ends the run with <see cref="ScriptState.Failed"/>.
 /// </summary>
-internal sealed class ScriptRunner
+internal sealed class ScriptRunner : IDisposable
 {
     // how long a wait for a scene, a node or a log line may take, in real seconds
     const double StateTimeoutSeconds = 30;
+    // a pinch's fingers start side by side this many window pixels apart, about two finger widths
+    const float PinchStartDistance = 100f;
 
     readonly string[] lines;
     readonly World world;
@@ -118,6 +120,13 @@ internal sealed class ScriptRunner
                 input.DragPath([.. path.Select(frame.WindowToScreen)], pathSeconds);
                 waitingFor = InputPlayed;
                 return ScriptState.Running;
+            case "wheel" when args.Length == 3 && Point(args[0], args[1]) is { } over && Number(args[2]) is { } notches:
+                input.Wheel(letterbox().WindowToScreen(over), notches);
+                waitingFor = InputPlayed;
+                return ScriptState.Running;
+            case "pinch" when args.Length == 4 && Point(args[0], args[1]) is { } about && Number(args[2]) is { } scale and > 0 && Number(args[3]) is { } pinchSeconds and >= 0:
+                Pinch(about, scale, pinchSeconds);
+                return ScriptState.Running;
             case "frame-stats" when args.Length >= 1 && frameStats != null:
                 // the figures of one phase of a run: the frames since the start or the last such line
                 var label = string.Join(' ', args);
@@ -130,6 +139,16 @@ internal sealed class ScriptRunner
             default:
                 return Fail(line);
         }
+    }
+
+    // two fingers side by side about a window point, their distance growing (or shrinking) to scale times the start
+    void Pinch(Vector2 about, float scale, float seconds)
+    {
+        var box = letterbox();
+        var centre = box.WindowToScreen(about);
+        var offset = box.WindowToScreen(about + new Vector2(PinchStartDistance / 2f, 0f)) - centre;
+        input.Pinch(centre, offset, scale, seconds);
+        waitingFor = InputPlayed;
     }
 
     ScriptState Screenshot(string path)
@@ -194,6 +213,9 @@ internal sealed class ScriptRunner
     }
 
     Progress InputPlayed() => input.IsIdle ? Progress.Done : Progress.Pending;
+
+    /// <summary>Stops recording the log for wait-log.</summary>
+    public void Dispose() => log.Dispose();
 
     ScriptState Fail(string line)
     {

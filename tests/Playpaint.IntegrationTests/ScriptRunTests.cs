@@ -58,6 +58,12 @@ public sealed class ScriptRunTests : IDisposable
     [InlineData("tap 10")]
     [InlineData("wait soon")]
     [InlineData("fly 1 2")]
+    [InlineData("wheel 10 20")]
+    [InlineData("wheel 10 20 lots")]
+    [InlineData("pinch 10 20 2")]
+    [InlineData("pinch 10 20 0 1")]
+    [InlineData("pinch 10 20 -2 1")]
+    [InlineData("pinch 10 20 2 -1")]
     public void Script_WithALineThatCannotBeCarriedOut_FailsWithCode3(string line)
     {
         var (exitCode, output) = RunApp(WriteScript("wait 0.1", line, "quit"));

@@ -44,6 +44,22 @@ public sealed class WindowFixture : IDisposable
         for (var i = 0; i < frames; i++) Host.Frame();
     }
 
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, for at most <paramref name="seconds"/> of real
+    /// time: workers, files and downloads run on the machine's clock, which a busy machine slows
+    /// against the frames. True when the condition held.
+    /// </summary>
+    public bool StepUntil(Func<bool> done, double seconds = 30)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) return false;
+            Host.Frame();
+        }
+        return true;
+    }
+
     /// <summary>Steps frames until the scripted input has played out (at most two seconds).</summary>
     public void PlayInput()
     {

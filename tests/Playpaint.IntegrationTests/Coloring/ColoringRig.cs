@@ -59,9 +59,8 @@ internal sealed class ColoringRig : IDisposable
         Globale.SelectedCategoryID = category;
         Globale.SelectedOnlineImageID = fileName;
         BuildScene();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(10) && World.SceneManager.ActiveScene.Find("FailedConnectionPanel", activeOnly: true) == null) window.Step();
-        Assert.True(World.SceneManager.ActiveScene.Find("FailedConnectionPanel", activeOnly: true) != null, "the failed-connection panel never showed");
+        Assert.True(window.StepUntil(() => World.SceneManager.ActiveScene.Find("FailedConnectionPanel", activeOnly: true) != null),
+            "the failed-connection panel never showed");
         // long enough for a canvas to be set up behind the panel, were one to be
         window.Step(10);
     }
@@ -79,10 +78,7 @@ internal sealed class ColoringRig : IDisposable
     DrawManager OpenScene()
     {
         BuildScene();
-        // real seconds: downloads run on the network's clock, not the frames'
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(10) && DrawManager.instance is not { StarDrawing: true }) window.Step();
-        Assert.True(DrawManager.instance is { StarDrawing: true }, "the canvas never became ready");
+        Assert.True(window.StepUntil(() => DrawManager.instance is { StarDrawing: true }), "the canvas never became ready");
         window.Step(2);
         return Draw;
     }

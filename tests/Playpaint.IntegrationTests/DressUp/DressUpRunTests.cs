@@ -50,8 +50,9 @@ public sealed class DressUpRunTests : IDisposable
             "tap-node NextStep", "wait 0.4", "tap-node SunGlasses 2", "wait 0.3",
             "tap-node NextStep", "wait 3.6", "tap-node Background 2", "wait 0.3",
             "tap-node NextStep", "wait 2.4", "tap-node TakePicture", "wait 1.6",
-            "tap-node SaveImageToGallery", "wait 0.1", "tap-node SaveImageToGallery", "wait 1",
-            "tap-node ShareImage", "wait 1",
+            // two saves in quick succession, each on the gallery's worker, then the share file written on another
+            "tap-node SaveImageToGallery", "wait 0.1", "tap-node SaveImageToGallery", "wait-log Picture saved to", "wait-log Picture saved to",
+            "tap-node ShareImage", "wait-log Share panel (",
             "quit",
         ]);
 

@@ -67,11 +67,7 @@ public sealed class GlowFinishTests(WindowFixture window) : IDisposable
         rig.Screenshot("finish-panel");
         rig.Tap("SaveScreenShots");
         var album = Path.Combine(rig.Pictures, "My Art");
-        for (var i = 0; i < 600 && !(Directory.Exists(album) && Directory.GetFiles(album, "*.png").Length > 0); i++)
-        {
-            window.Step();
-            Thread.Sleep(5);
-        }
+        Assert.True(window.StepUntil(() => Directory.Exists(album) && Directory.GetFiles(album, "*.png").Length > 0), "the picture was never saved");
         rig.Tap("Close");
         rig.Tap("BackScene");
 

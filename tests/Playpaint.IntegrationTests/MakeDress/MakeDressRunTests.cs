@@ -75,7 +75,8 @@ public sealed class MakeDressRunTests : IDisposable
             "tap-node Shape2Event", "wait 0.3", "tap-node Shape_2_3",
             "tap-node Shape3Event", "wait 0.3", "tap-node Shape_3_1",
             "tap-node NextShare", "wait 0.5", Shot("decorated"),
-            "tap-node Share", "wait 4", "quit",
+            // the share panel opens once the worker has written the share file
+            "tap-node Share", "wait-log Share panel (", "quit",
         };
         var path = Path.Combine(folder, "visit.txt");
         File.WriteAllLines(path, lines);

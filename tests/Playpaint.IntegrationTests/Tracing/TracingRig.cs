@@ -32,11 +32,7 @@ internal sealed class TracingRig : IDisposable
     public TracingGameManager Manager => TracingGameManager.Instance!;
     public LineDrawer Drawer => LineDrawer.Instance!;
 
-    public void Until(Func<bool> done, string what, int frames = 1200)
-    {
-        for (var i = 0; i < frames && !done(); i++) window.Step();
-        Assert.True(done(), what);
-    }
+    public void Until(Func<bool> done, string what) => Assert.True(window.StepUntil(done), what);
 
     public void Seconds(float s) => window.Step((int)MathF.Ceiling(s / WindowFixture.FrameTime));
 
