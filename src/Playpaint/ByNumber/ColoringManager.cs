@@ -94,6 +94,8 @@ public sealed partial class ColoringManager : Behaviour, IScoreDisplay
     public bool IsReady => ready;
     /// <summary>The picture this visit opened.</summary>
     public NumberPicture Picture => picture;
+    /// <summary>The coin counter's panel: shown at the finish, hidden for the finished panel and a restart.</summary>
+    public Node ScorePanel => Score.Node.Parent!;
 
     /// <inheritdoc />
     protected override void Awake()

@@ -40,9 +40,9 @@ public sealed partial class ColoringManager
         else RestartHints();
     }
 
+    // each burst lives its own time; only leaving cuts the last one short
     void Burst(Vector2 screen)
     {
-        if (lastBurst is { IsDestroyed: false }) Engine.Core.Node.Destroy(lastBurst);
         var burst = World.Templates.Instantiate(NumberTemplates.PaintBurst, Node);
         burst.Position = new Vector3(screen, 10f);
         burst.GetComponent<PaintDrops>()!.Play(SelectedColor);
@@ -142,6 +142,7 @@ public sealed partial class ColoringManager
         panZoom.ResetZoom();
         StopHints();
         Confetti.SetActive(true);
+        ScorePanel.SetActive(true);
         if (CoinsManager.instance is { } wallet) wallet.AddCoins(FinishCoins);
     }
 
@@ -150,6 +151,7 @@ public sealed partial class ColoringManager
     {
         Play(SoundManager.Sound.Undo);
         Confetti.SetActive(false);
+        ScorePanel.SetActive(false);
         listColoredShape.Clear();
         PlayerPrefs.DeleteKey(picture.ProgressKey);
         PlayerPrefs.Save();

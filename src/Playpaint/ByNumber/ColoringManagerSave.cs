@@ -9,6 +9,9 @@ namespace Playpaint.ByNumber;
 
 public sealed partial class ColoringManager
 {
+    /// <summary>The gallery album of finished number pictures.</summary>
+    public const string GalleryAlbum = "My Dress Art";
+
     Texture2D? shown;
 
     /// <summary>
@@ -72,6 +75,7 @@ public sealed partial class ColoringManager
         Play(SoundManager.Sound.Valide);
         panZoom.ResetZoom();
         StopHints();
+        ScorePanel.SetActive(false);
         StartRoutine(OpenSharePanel());
     }
 
@@ -102,11 +106,11 @@ public sealed partial class ColoringManager
         Confetti.SetActive(false);
     }
 
-    /// <summary>Saves the picture to the photo gallery.</summary>
+    /// <summary>Saves the picture to the photo gallery's "My Dress Art" album under the time stamp.</summary>
     public void SaveImageToGallery()
     {
         Play(SoundManager.Sound.Click);
-        ShareManager.instance?.SaveToGallery();
+        ShareManager.instance?.SaveToGallery(GalleryAlbum, ShareNames.TimeStamp(PlatformServices.Clock.Now));
     }
 
     /// <summary>Shares the picture through the share sheet.</summary>
