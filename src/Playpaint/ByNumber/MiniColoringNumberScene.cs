@@ -117,6 +117,7 @@ public static class MiniColoringNumberScene
         Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-58, 0), new Vector2(56, 56)).raycastTarget = false;
         // the wallet's coins fly to a label of this name
         gm.Score = Ui.Label(pill.Node, "ScoreTXT", "0", 36, new Vector2(22, 0), new Vector2(110, 56));
+        ShrinkToFit.On(gm.Score);
         Ui.Button(bar, "FindUncoloredShape", "bynumber/btn_hint.png", new Vector2(-324, y), size, gm.FindUncoloredShape, TopRight);
         Ui.Button(bar, "Clear", "ui/btn_trash.png", new Vector2(-200, y), size, gm.Clear, TopRight);
         Ui.Button(bar, "ShowSharePanel", "ui/btn_done.png", new Vector2(-76, y), size, gm.ShowSharePanel, TopRight);
