@@ -146,9 +146,24 @@ public sealed partial class ColoringManager
         if (CoinsManager.instance is { } wallet) wallet.AddCoins(FinishCoins);
     }
 
-    /// <summary>Starts the picture again from nothing painted.</summary>
+    /// <summary>The bin: asks, with the picture as it is now, whether to start it again.</summary>
+    public void ShowClearPanel()
+    {
+        Play(SoundManager.Sound.Click);
+        if (render != null) ClearPanel.Show(render.Capture(customImage, SpecialImage, OutlineImage));
+    }
+
+    /// <summary>The question's cross: the picture stays as it is.</summary>
+    public void HideClearPanel()
+    {
+        Play(SoundManager.Sound.Close);
+        ClearPanel.Hide();
+    }
+
+    /// <summary>The question's tick: starts the picture again from nothing painted.</summary>
     public void Clear()
     {
+        ClearPanel.Hide();
         Play(SoundManager.Sound.Undo);
         Confetti.SetActive(false);
         ScorePanel.SetActive(false);
