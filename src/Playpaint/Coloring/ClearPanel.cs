@@ -21,7 +21,7 @@ public sealed class ClearPanel : Behaviour
     /// <summary>Name of the cross, which keeps the picture.</summary>
     public const string KeepButton = "HideClearPanel";
 
-    const float PictureBox = 420f;
+    const float PictureBox = 400f;
     const float FrameWidth = 8f;
 
     // scene references (set by Build)
@@ -36,13 +36,13 @@ public sealed class ClearPanel : Behaviour
         var node = Ui.Panel(canvas, NodeName, "ui/panel_share.png", null, null);
         var card = Ui.CardOf(node);
         Ui.Picture(card, "Bin", "ui/btn_trash.png", new Vector2(0, 285), new Vector2(150, 150)).raycastTarget = false;
-        var frame = Ui.Picture(card, "ClearPicture Frame", null, new Vector2(0, 20), new Vector2(PictureBox, PictureBox));
+        var frame = Ui.Picture(card, "ClearPicture Frame", null, new Vector2(0, -5), new Vector2(PictureBox, PictureBox));
         frame.color = Ui.Ink;
         frame.raycastTarget = false;
         var shown = Ui.Picture(frame.Node, "ClearPicture", null, Vector2.Zero, new Vector2(PictureBox, PictureBox));
         shown.raycastTarget = false;
-        Ui.Button(card, KeepButton, "ui/btn_close.png", new Vector2(-130, -280), new Vector2(150, 150), keep);
-        Ui.Button(card, ClearButton, "ui/btn_ok.png", new Vector2(130, -280), new Vector2(150, 150), clear);
+        Ui.Button(card, KeepButton, "ui/btn_close.png", new Vector2(-130, -290), new Vector2(150, 150), keep);
+        Ui.Button(card, ClearButton, "ui/btn_ok.png", new Vector2(130, -290), new Vector2(150, 150), clear);
         var panel = node.AddComponent<ClearPanel>();
         panel.picture = shown;
         return panel;
