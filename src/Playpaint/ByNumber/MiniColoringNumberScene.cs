@@ -119,6 +119,8 @@ public static class MiniColoringNumberScene
         // the wallet's coins fly to a label of this name
         gm.Score = Ui.Label(pill.Node, "ScoreTXT", "0", 36, new Vector2(22, 0), new Vector2(110, 56));
         ShrinkToFit.On(gm.Score);
+        // the counter comes up at the finish, when the picture's coins fly into it
+        pill.Node.SetActive(false);
         Ui.Button(bar, "FindUncoloredShape", "bynumber/btn_hint.png", new Vector2(-324, y), size, gm.FindUncoloredShape, TopRight);
         Ui.Button(bar, "ShowClearPanel", "ui/btn_trash.png", new Vector2(-200, y), size, gm.ShowClearPanel, TopRight);
         Ui.Button(bar, "ShowSharePanel", "ui/btn_done.png", new Vector2(-76, y), size, gm.ShowSharePanel, TopRight);

@@ -36,9 +36,12 @@ public sealed class BalanceLabelTests(WindowFixture window) : IDisposable
         InstanceInfo.Instance.ImageName = "L4";
         Action<Scene> build = sceneName == HomeColoringNumberScene.Name ? HomeColoringNumberScene.Build : MiniColoringNumberScene.Build;
         var world = window.NewWorld(build);
-        window.Step(10);
+        var label = world.SceneManager.Find("ScoreTXT")!.GetComponent<Text>()!;
+        // the play screen shows its counter at the finish
+        label.Node.Parent!.SetActive(true);
+        for (var frame = 0; frame < 300 && label.text != "9999999"; frame++) window.Step();
+        window.Step();
 
-        var label = world.SceneManager.Find("ScoreTXT", activeOnly: true)!.GetComponent<Text>()!;
         Assert.Equal("9999999", label.text);
         Assert.True(label.preferredWidth <= label.rectTransform.rect.width + 0.5f,
             $"\"{label.text}\" is {label.preferredWidth} wide in {label.rectTransform.rect.width}");

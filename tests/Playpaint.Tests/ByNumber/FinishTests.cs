@@ -27,21 +27,22 @@ public sealed class FinishTests : IDisposable
     {
         using var rig = new PlayRig();
         var gm = rig.Play();
-        Assert.True(gm.ScorePanel.ActiveSelf);
+        Assert.False(gm.ScorePanel.ActiveSelf, "shown while painting");
+
+        PaintAll(gm);
+        Assert.True(gm.ScorePanel.ActiveSelf, "not shown at the finish");
 
         gm.ShowSharePanel();
         rig.Wait(0.5f);
         Assert.False(gm.ScorePanel.ActiveSelf, "shown over the finished panel");
         gm.BackToGamePlay();
 
+        gm.Clear();
         PaintAll(gm);
-        Assert.True(gm.ScorePanel.ActiveSelf, "not shown at the finish");
+        Assert.True(gm.ScorePanel.ActiveSelf, "not shown at the second finish");
 
         gm.Clear();
         Assert.False(gm.ScorePanel.ActiveSelf, "still shown after a restart");
-
-        PaintAll(gm);
-        Assert.True(gm.ScorePanel.ActiveSelf, "not shown at the second finish");
     }
 
     [Fact]
