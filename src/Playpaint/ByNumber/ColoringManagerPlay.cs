@@ -2,6 +2,7 @@ using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
+using Playpaint.Engine.Routines;
 using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
 using Playpaint.Rewards;
@@ -18,6 +19,7 @@ public sealed partial class ColoringManager
     /// <summary>A region has just been painted by a tap at <paramref name="screen"/>.</summary>
     public void CompleteShape(Shape shape, Vector2 screen)
     {
+        Log.Info($"Region {shape.id} painted");
         RefreshAll();
         mode = Mode.Coloring;
         ShapeColored++;
@@ -143,7 +145,16 @@ public sealed partial class ColoringManager
         StopHints();
         Confetti.SetActive(true);
         ScorePanel.SetActive(true);
-        if (CoinsManager.instance is { } wallet) wallet.AddCoins(FinishCoins);
+        if (CoinsManager.instance is not { } wallet) return;
+        wallet.AddCoins(FinishCoins);
+        StartRoutine(ReportCollected(wallet));
+    }
+
+    // the coins fly over the picture for a moment; scripts wait for this line before looking at it
+    IEnumerator<Wait> ReportCollected(CoinsManager wallet)
+    {
+        yield return Wait.Until(() => !wallet.IsAlive || !wallet.IsBusy);
+        Log.Info($"Finish coins collected: {FinishCoins}");
     }
 
     /// <summary>The bin: asks, with the picture as it is now, whether to start it again.</summary>
