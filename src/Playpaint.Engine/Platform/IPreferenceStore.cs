@@ -30,8 +30,12 @@ public interface IPreferenceStore
     /// <summary>Removes the key and its value; a missing key is ignored.</summary>
     void DeleteKey(string key);
 
-    /// <summary>Makes sure every change is on disk (changes are written as they happen; this retries a failed write).</summary>
-    void Save();
+    /// <summary>
+    /// Makes sure every change is on disk (changes are written as they happen; this retries a
+    /// failed write). False when some change is still only in memory: the disk refused it, or a
+    /// batch is holding it back.
+    /// </summary>
+    bool Save();
 
     /// <summary>
     /// Holds back writes until the returned scope is disposed, then writes every change made

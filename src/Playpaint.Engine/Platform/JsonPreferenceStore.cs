@@ -90,10 +90,11 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     }
 
     /// <inheritdoc/>
-    public void Save()
+    public bool Save()
     {
         if (unsaved)
             Write();
+        return !unsaved;
     }
 
     private void Set(string key, object value)

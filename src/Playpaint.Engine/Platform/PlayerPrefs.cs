@@ -45,5 +45,5 @@ public static class PlayerPrefs
     public static IDisposable Batch() => Store.Batch();
 
     /// <inheritdoc cref="IPreferenceStore.Save"/>
-    public static void Save() => Store.Save();
+    public static bool Save() => Store.Save();
 }

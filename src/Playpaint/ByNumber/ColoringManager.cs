@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
@@ -62,6 +63,8 @@ public sealed partial class ColoringManager : Behaviour, IScoreDisplay
     public PanZoom panZoom = null!;
     /// <summary>The friendly message shown when a picture cannot be opened.</summary>
     public Node MessagePanel = null!;
+    /// <summary>The bin's question before the picture is started again.</summary>
+    public ClearPanel ClearPanel = null!;
     /// <summary>Panels fitted into the safe area.</summary>
     public List<RectTransform?> SafeAreas = [], SafeAreas2 = [];
 
@@ -94,6 +97,8 @@ public sealed partial class ColoringManager : Behaviour, IScoreDisplay
     public bool IsReady => ready;
     /// <summary>The picture this visit opened.</summary>
     public NumberPicture Picture => picture;
+    /// <summary>The coin counter's panel: shown at the finish, hidden for the finished panel and a restart.</summary>
+    public Node ScorePanel => Score.Node.Parent!;
 
     /// <inheritdoc />
     protected override void Awake()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
+using Playpaint.Engine.Routines;
 using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
 using Playpaint.Rewards;
@@ -18,6 +19,7 @@ public sealed partial class ColoringManager
     /// <summary>A region has just been painted by a tap at <paramref name="screen"/>.</summary>
     public void CompleteShape(Shape shape, Vector2 screen)
     {
+        Log.Info($"Region {shape.id} painted");
         RefreshAll();
         mode = Mode.Coloring;
         ShapeColored++;
@@ -40,9 +42,9 @@ public sealed partial class ColoringManager
         else RestartHints();
     }
 
+    // each burst lives its own time; only leaving cuts the last one short
     void Burst(Vector2 screen)
     {
-        if (lastBurst is { IsDestroyed: false }) Engine.Core.Node.Destroy(lastBurst);
         var burst = World.Templates.Instantiate(NumberTemplates.PaintBurst, Node);
         burst.Position = new Vector3(screen, 10f);
         burst.GetComponent<PaintDrops>()!.Play(SelectedColor);
@@ -142,14 +144,40 @@ public sealed partial class ColoringManager
         panZoom.ResetZoom();
         StopHints();
         Confetti.SetActive(true);
-        if (CoinsManager.instance is { } wallet) wallet.AddCoins(FinishCoins);
+        ScorePanel.SetActive(true);
+        if (CoinsManager.instance is not { } wallet) return;
+        wallet.AddCoins(FinishCoins);
+        StartRoutine(ReportCollected(wallet));
     }
 
-    /// <summary>Starts the picture again from nothing painted.</summary>
+    // the coins fly over the picture for a moment; scripts wait for this line before looking at it
+    IEnumerator<Wait> ReportCollected(CoinsManager wallet)
+    {
+        yield return Wait.Until(() => !wallet.IsAlive || !wallet.IsBusy);
+        Log.Info($"Finish coins collected: {FinishCoins}");
+    }
+
+    /// <summary>The bin: asks, with the picture as it is now, whether to start it again.</summary>
+    public void ShowClearPanel()
+    {
+        Play(SoundManager.Sound.Click);
+        if (render != null) ClearPanel.Show(render.Capture(customImage, SpecialImage, OutlineImage));
+    }
+
+    /// <summary>The question's cross: the picture stays as it is.</summary>
+    public void HideClearPanel()
+    {
+        Play(SoundManager.Sound.Close);
+        ClearPanel.Hide();
+    }
+
+    /// <summary>The question's tick: starts the picture again from nothing painted.</summary>
     public void Clear()
     {
+        ClearPanel.Hide();
         Play(SoundManager.Sound.Undo);
         Confetti.SetActive(false);
+        ScorePanel.SetActive(false);
         listColoredShape.Clear();
         PlayerPrefs.DeleteKey(picture.ProgressKey);
         PlayerPrefs.Save();

@@ -9,9 +9,15 @@ namespace Playpaint.ByNumber;
 
 public sealed partial class ColoringManager
 {
+    /// <summary>The gallery album of finished number pictures.</summary>
+    public const string GalleryAlbum = "My Dress Art";
+
     Texture2D? shown;
 
-    /// <summary>Saves and goes back to the picture list.</summary>
+    /// <summary>
+    /// Saves and goes back to the picture list. A save that fails shows the not-saved sign and
+    /// keeps the picture open, so the child sees it and the next press tries again.
+    /// </summary>
     public void Back()
     {
         Play(SoundManager.Sound.Close);
@@ -19,7 +25,12 @@ public sealed partial class ColoringManager
         StopHints();
         if (lastBurst is { IsDestroyed: false }) Engine.Core.Node.Destroy(lastBurst);
         Confetti.SetActive(false);
-        Save();
+        if (!Save())
+        {
+            NotSavedSign.Show(Node);
+            RestartHints();
+            return;
+        }
         DisablePanel.instance?.LoadScene(HomeColoringNumberScene.Name, false, false);
     }
 
@@ -27,12 +38,16 @@ public sealed partial class ColoringManager
     void SaveOnQuit() => Save();
 
     /// <summary>Writes the thumbnail, then the painted ids; nothing when nothing is painted.</summary>
-    public void Save()
+    /// <returns>Whether both reached the disk (true when there was nothing to write).</returns>
+    public bool Save()
     {
-        if (!ready || listColoredShape.Count == 0) return;
-        // the thumbnail lands whole before the progress names it, so the home never shows a cell without its picture
-        if (!LocalSaveImage()) return;
-        ProgressStore.Write(picture.ProgressKey, listColoredShape);
+        if (!ready || listColoredShape.Count == 0) return true;
+        // thumbnail first: a kill between the two leaves a thumbnail the home ignores without its progress.
+        // The progress goes on without a thumbnail: the home then shows the bare picture, the next visit continues.
+        var thumbnail = LocalSaveImage();
+        var progress = ProgressStore.Write(picture.ProgressKey, listColoredShape);
+        if (!progress) Log.Error($"Progress {picture.ProgressKey} not written; the picture stays open");
+        return thumbnail && progress;
     }
 
     /// <summary>Writes the picture without numbers and highlight as the home cell's thumbnail.</summary>
@@ -60,6 +75,7 @@ public sealed partial class ColoringManager
         Play(SoundManager.Sound.Valide);
         panZoom.ResetZoom();
         StopHints();
+        ScorePanel.SetActive(false);
         StartRoutine(OpenSharePanel());
     }
 
@@ -90,11 +106,11 @@ public sealed partial class ColoringManager
         Confetti.SetActive(false);
     }
 
-    /// <summary>Saves the picture to the photo gallery.</summary>
+    /// <summary>Saves the picture to the photo gallery's "My Dress Art" album under the time stamp.</summary>
     public void SaveImageToGallery()
     {
         Play(SoundManager.Sound.Click);
-        ShareManager.instance?.SaveToGallery();
+        ShareManager.instance?.SaveToGallery(GalleryAlbum, ShareNames.TimeStamp(PlatformServices.Clock.Now));
     }
 
     /// <summary>Shares the picture through the share sheet.</summary>

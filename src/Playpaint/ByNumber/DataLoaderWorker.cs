@@ -12,7 +12,8 @@ public sealed partial class DataLoader
     /// <summary>
     /// Reads a region file front to back. Counts are checked against the bytes left before
     /// anything is allocated for them, so a damaged count fails at once instead of asking for
-    /// gigabytes; the finished model is then checked against what the play screen relies on.
+    /// gigabytes; the picture's size is held to what a layer can be, and the finished model is
+    /// then checked against what the play screen relies on.
     /// </summary>
     public sealed class LoadWorker(byte[] bytes) : ThreadedWorker
     {
@@ -40,6 +41,7 @@ public sealed partial class DataLoader
         {
             model.imageWidth = GetNextInt();
             model.imageHeight = GetNextInt();
+            RegionFileRules.CheckSize(model.imageWidth, model.imageHeight);
             if (Stopping) return;
             ParseColors(model);
             if (Stopping) return;

@@ -35,6 +35,7 @@ public static class HomeColoringNumberScene
         var pill = Ui.Picture(bar, "ScorePanel", "ui/score_pill.png", new Vector2(-130, -TopBarHeight / 2f), new Vector2(200, 72), TopRight);
         Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-64, 0), new Vector2(60, 60)).raycastTarget = false;
         gm.Score = Ui.Label(pill.Node, "ScoreTXT", "0", 38, new Vector2(24, 0), new Vector2(120, 60));
+        ShrinkToFit.On(gm.Score);
 
         var scroll = new Node("ImageScroll", safe.Node).AddComponent<ScrollRect>();
         var scrollRt = scroll.rectTransform;

@@ -46,6 +46,7 @@ public static class MiniColoringNumberScene
         gm.Confetti.AddComponent<Confetti>();
         gm.Confetti.SetActive(false);
         BuildGameOverPanel(gm, root);
+        gm.ClearPanel = ClearPanel.Build(root, gm.Clear, gm.HideClearPanel);
         BuildMessage(gm, root);
         ShareManager.Create(null, root);
         Check(gm);
@@ -117,8 +118,11 @@ public static class MiniColoringNumberScene
         Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-58, 0), new Vector2(56, 56)).raycastTarget = false;
         // the wallet's coins fly to a label of this name
         gm.Score = Ui.Label(pill.Node, "ScoreTXT", "0", 36, new Vector2(22, 0), new Vector2(110, 56));
+        ShrinkToFit.On(gm.Score);
+        // the counter comes up at the finish, when the picture's coins fly into it
+        pill.Node.SetActive(false);
         Ui.Button(bar, "FindUncoloredShape", "bynumber/btn_hint.png", new Vector2(-324, y), size, gm.FindUncoloredShape, TopRight);
-        Ui.Button(bar, "Clear", "ui/btn_trash.png", new Vector2(-200, y), size, gm.Clear, TopRight);
+        Ui.Button(bar, "ShowClearPanel", "ui/btn_trash.png", new Vector2(-200, y), size, gm.ShowClearPanel, TopRight);
         Ui.Button(bar, "ShowSharePanel", "ui/btn_done.png", new Vector2(-76, y), size, gm.ShowSharePanel, TopRight);
     }
 
@@ -192,5 +196,6 @@ public static class MiniColoringNumberScene
         SceneReferences.Require(gm.Score);
         SceneReferences.Require(gm.panZoom);
         SceneReferences.Require(gm.MessagePanel);
+        SceneReferences.Require(gm.ClearPanel);
     }
 }

@@ -27,10 +27,10 @@ public static class ProgressStore
         }
     }
 
-    /// <summary>Stores <paramref name="ids"/> under <paramref name="key"/> and flushes the store.</summary>
-    public static void Write(string key, IReadOnlyList<int> ids)
+    /// <summary>Stores <paramref name="ids"/> under <paramref name="key"/> and flushes the store; false when they did not reach the disk.</summary>
+    public static bool Write(string key, IReadOnlyList<int> ids)
     {
         PlayerPrefs.SetString(key, JsonSerializer.Serialize(new IdList([.. ids]), Indented));
-        PlayerPrefs.Save();
+        return PlayerPrefs.Save();
     }
 }

@@ -12,6 +12,15 @@ public static class RegionFileRules
 {
     /// <summary>Most vertices one region's 16-bit indices can name.</summary>
     public const int MaxVertices = 65536;
+    /// <summary>Widest and tallest picture: the layers and thumbnails are sized from it.</summary>
+    public const int MaxPictureSide = 8192;
+
+    /// <summary>Throws <see cref="InvalidDataException"/> unless both sides are 1 to <see cref="MaxPictureSide"/> pixels.</summary>
+    public static void CheckSize(int width, int height)
+    {
+        if (width is < 1 or > MaxPictureSide || height is < 1 or > MaxPictureSide)
+            throw new InvalidDataException($"picture size {width} x {height} is outside 1 to {MaxPictureSide} pixels each way");
+    }
 
     /// <summary>Throws <see cref="InvalidDataException"/> naming the first broken rule.</summary>
     public static void Check(ShapesData data)

@@ -115,6 +115,7 @@ public static partial class ColoringScene
         SceneReferences.Require(draw, draw.UndoButton);
         SceneReferences.Require(draw, draw.SharePanel);
         SceneReferences.Require(draw, draw.ShareDisplay);
+        SceneReferences.Require(draw, draw.ClearPanel);
     }
 
     static void BuildBackground()

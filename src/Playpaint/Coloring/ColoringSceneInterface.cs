@@ -44,6 +44,7 @@ public static partial class ColoringScene
 
         draw.SharePanel = BuildSharePanel(root, draw, out var display);
         draw.ShareDisplay = display;
+        draw.ClearPanel = ClearPanel.Build(root, draw.Clear, draw.HideClearPanel);
         var failed = Ui.Panel(root, "FailedConnectionPanel", "ui/panel_failed_connection.png", "ui/icon_failed_connection.png", null);
         Ui.Button(Ui.CardOf(failed), "Back_WithoutSave", "ui/btn_home.png", new Vector2(0, -220), new Vector2(170, 170),
             () => CanvasManager.instance?.Back_WithoutSave());
@@ -76,7 +77,7 @@ public static partial class ColoringScene
         ShrinkToFit.On(score);
 
         draw.UndoButton = Ui.Button(bar, "Undo", "ui/btn_undo.png", new Vector2(-324, y), new Vector2(ButtonSize, ButtonSize), draw.Undo, TopRight);
-        Ui.Button(bar, "Clear", "ui/btn_trash.png", new Vector2(-200, y), new Vector2(ButtonSize, ButtonSize), draw.Clear, TopRight);
+        Ui.Button(bar, "ShowClearPanel", "ui/btn_trash.png", new Vector2(-200, y), new Vector2(ButtonSize, ButtonSize), draw.ShowClearPanel, TopRight);
         Ui.Button(bar, "Valide", "ui/btn_done.png", new Vector2(-76, y), new Vector2(ButtonSize, ButtonSize), draw.Valide, TopRight);
         return score;
     }

@@ -116,6 +116,8 @@ public sealed partial class DrawManager : Behaviour
     public Node? SharePanel;
     /// <summary>The finish panel's picture.</summary>
     public Image? ShareDisplay;
+    /// <summary>The bin's question before the work is cleared.</summary>
+    public ClearPanel? ClearPanel;
 
     /// <summary>Distance between stamps along a stroke.</summary>
     public float spacing = 3f;

@@ -34,9 +34,24 @@ public sealed partial class DrawManager
         if (Undocount <= 0) SetUndoEnabled(false);
     }
 
-    /// <summary>Back to the bare picture with an empty history; the region masks stay cached.</summary>
+    /// <summary>The bin: asks, with the work as it is now, whether to clear it.</summary>
+    public void ShowClearPanel()
+    {
+        PlaySfx(SoundManager.Sound.Click);
+        if (Compose() is { } now) ClearPanel?.Show(now);
+    }
+
+    /// <summary>The question's cross: the work stays as it is.</summary>
+    public void HideClearPanel()
+    {
+        PlaySfx(SoundManager.Sound.Close);
+        ClearPanel?.Hide();
+    }
+
+    /// <summary>The question's tick: back to the bare picture with an empty history; the region masks stay cached.</summary>
     public void Clear()
     {
+        ClearPanel?.Hide();
         if (_MaskTex == null || DrawRenderer == null) return;
         Graphics.Blit(_MaskTex, DrawRenderer);
         CurrentOrder = -1;

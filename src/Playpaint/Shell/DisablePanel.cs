@@ -94,6 +94,8 @@ public sealed class DisablePanel : Behaviour
     {
         CancelInvoke();
         HideLoadingPanel();
+        // the moment a scene takes taps: scripts and tests wait for this line
+        Log.Info("Scene ready: " + World.SceneManager.ActiveScene.Name);
     }
 
     /// <summary>Counts a return and, on the 3rd, 6th and 9th of every nine, may show a panel.</summary>

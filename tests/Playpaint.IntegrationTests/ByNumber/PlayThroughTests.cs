@@ -5,6 +5,7 @@ using Playpaint.ByNumber;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
+using Playpaint.Shell;
 
 namespace Playpaint.IntegrationTests.ByNumber;
 
@@ -17,6 +18,7 @@ public sealed partial class PlayThroughTests : IDisposable
     // the default window: the 720 x 1280 canvas shown at 0.75
     const int WindowWidth = 540, WindowHeight = 960;
     const float CanvasScale = 0.75f;
+    const int StartCoins = 100;
 
     readonly string folder = Directory.CreateTempSubdirectory("playpaint-bynumber-").FullName;
 
@@ -29,36 +31,39 @@ public sealed partial class PlayThroughTests : IDisposable
     {
         var model = LoadModel();
         var data = Path.Combine(folder, "data");
+        ReturningVisitor(data);
         var script = Path.Combine(folder, "run.txt");
         var lines = new List<string>
         {
-            "wait-scene Game", "wait 1", "tap-node ValiderPrivacyPolicy", "wait 1", "tap-node Day 1", "wait 4",
-            "tap-node ColorByNumber", "wait-scene HomeColoringNumber", "wait 1", $"tap-node Tab {Category}", "wait 0.5",
-            $"tap-node {Image}", "wait-scene MiniColoringNumber", "wait 1.5",
+            "wait-log Scene ready: Game",
+            "tap-node ColorByNumber", "wait-log Scene ready: HomeColoringNumber", $"tap-node Tab {Category}",
+            $"tap-node {Image}", "wait-log Scene ready: MiniColoringNumber",
             $"screenshot {Shot("start")}",
-            "tap-node FindUncoloredShape", "wait 1",
-            $"screenshot {Shot("zoom")}",
+            "tap-node FindUncoloredShape",
             // leaving with nothing painted writes nothing; the picture is opened again to play it
-            "tap-node Back", "wait-scene HomeColoringNumber", "wait 1",
-            $"tap-node {Image}", "wait-scene MiniColoringNumber", "wait 1",
+            "tap-node Back", "wait-log Scene ready: HomeColoringNumber",
+            $"tap-node {Image}", "wait-log Scene ready: MiniColoringNumber",
         };
         var taps = PlanTaps(model);
         for (var i = 0; i < taps.Count; i++)
         {
-            lines.Add(taps[i]);
+            lines.AddRange(taps[i]);
             if (i == taps.Count / 2) lines.Add($"screenshot {Shot("halfway")}");
         }
-        lines.AddRange(["wait 4", $"screenshot {Shot("end")}", "tap-node Back", "wait-scene HomeColoringNumber", "wait 1.5",
-            $"screenshot {Shot("home")}", $"tap-node {Image}", "wait-scene MiniColoringNumber", "wait 2", $"screenshot {Shot("reopened")}", "quit"]);
+        lines.AddRange([
+            // the finish's coins fly over the picture and the confetti falls on it: the picture is looked at
+            // once the coins are in, through the finished panel, which takes the confetti away when it closes
+            "wait-log GameOver", "wait-log Finish coins collected", "tap-node ShowSharePanel", "wait-node GameOverPanel", "tap-node Close",
+            $"screenshot {Shot("end")}", "tap-node Back", "wait-log Scene ready: HomeColoringNumber",
+            $"screenshot {Shot("home")}", $"tap-node {Image}", "wait-log Scene ready: MiniColoringNumber", $"screenshot {Shot("reopened")}", "quit"]);
         File.WriteAllLines(script, lines);
 
         var (exitCode, output) = AppProcess.Run("--script", script, "--fixed-dt", "0.0166667", "--data-dir", data, "--mute", "--content-host", "offline");
 
         Assert.True(exitCode == 0, output);
         Assert.Single(GameOver().Matches(output));
-        var gift = int.Parse(Collected().Match(output).Groups[1].Value, CultureInfo.InvariantCulture);
         var prefs = JsonPreferenceStore.InFolder(AppFolders.Resolve(data).PersistentDataPath);
-        Assert.Equal(100 + gift + ColoringManager.FinishCoins, prefs.GetInt("Score"));
+        Assert.Equal(StartCoins + ColoringManager.FinishCoins, prefs.GetInt("Score"));
         var saved = prefs.GetString(Category + "-" + Image);
         Assert.All(model.shapes.Where(s => s.colorIndex >= 0), s => Assert.Contains(s.id.ToString(CultureInfo.InvariantCulture), saved));
         Assert.True(File.Exists(Path.Combine(AppFolders.Resolve(data).PersistentDataPath, "MyCreation", $"{Category}_{Image}.png")));
@@ -75,6 +80,16 @@ public sealed partial class PlayThroughTests : IDisposable
         Assert.False(Near(Color.white.ToColor32(), cell), $"the home cell shows no saved work ({cell})");
     }
 
+    // the parent has accepted the privacy notice and today's gift is taken: the hub opens on its buttons
+    static void ReturningVisitor(string data)
+    {
+        var prefs = JsonPreferenceStore.InFolder(AppFolders.Resolve(data).PersistentDataPath);
+        prefs.SetInt(PrefKeys.WelcomeParent, 1);
+        prefs.SetInt(PrefKeys.Score, StartCoins);
+        prefs.SetInt(PrefKeys.RewardDay, 2);
+        prefs.SetString(PrefKeys.RewardClaimDatetime, DateTime.Now.ToString("o", CultureInfo.InvariantCulture));
+    }
+
     static ShapesData LoadModel()
     {
         var loader = new DataLoader();
@@ -88,14 +103,15 @@ public sealed partial class PlayThroughTests : IDisposable
         return loader.shData();
     }
 
-    // colour by colour, the label of each region still to paint, checked against the app's own hit test so no tap is lost
-    static List<string> PlanTaps(ShapesData model)
+    // colour by colour, the label of each region still to paint, checked against the app's own hit test so no
+    // tap is lost; each tap waits for the app to say it painted the region the tap is meant for
+    static List<string[]> PlanTaps(ShapesData model)
     {
-        var taps = new List<string>();
+        var taps = new List<string[]>();
         var colours = model.shapes.Where(s => s.colorIndex >= 0).Select(s => s.colorIndex).Distinct().Order();
         foreach (var colour in colours)
         {
-            taps.Add($"tap-node Color {colour + 1}");
+            taps.Add([$"tap-node Color {colour + 1}"]);
             foreach (var shape in model.shapes.Where(s => s.colorIndex == colour))
             {
                 while (!shape.Colored)
@@ -105,7 +121,7 @@ public sealed partial class PlayThroughTests : IDisposable
                     var hit = ClickEvent.GetRegionAt(model, pixel, colour);
                     Assert.True(hit is { Colored: false }, $"region {shape.id}: its label at {pixel} paints nothing");
                     hit!.Colored = true;
-                    taps.Add($"tap {x} {y}");
+                    taps.Add([$"tap {x} {y}", $"wait-log Region {hit.id.ToString(CultureInfo.InvariantCulture)} painted"]);
                 }
             }
         }
@@ -142,9 +158,6 @@ public sealed partial class PlayThroughTests : IDisposable
     }
 
     static bool Near(Color32 a, Color32 b) => Math.Abs(a.r - b.r) <= 24 && Math.Abs(a.g - b.g) <= 24 && Math.Abs(a.b - b.b) <= 24;
-
-    [GeneratedRegex(@"You just Collect : (\d+)")]
-    private static partial Regex Collected();
 
     [GeneratedRegex(@"\bGameOver\b")]
     private static partial Regex GameOver();

@@ -47,6 +47,7 @@ public sealed class CanvasHistoryTests(WindowFixture window) : IDisposable
         rig.TapCanvas(CatPage.Belly.X, CatPage.Belly.Y);
         rig.TapCanvas(CatPage.Background.X, CatPage.Background.Y);
 
+        rig.TapNode("ShowClearPanel");
         rig.TapNode("Clear");
         window.Step(2);
 

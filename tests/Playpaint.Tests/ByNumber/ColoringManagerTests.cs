@@ -198,20 +198,26 @@ public sealed class ColoringManagerTests
         Assert.Equal(coins, PlayerPrefs.GetInt("Score"));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void APictureThatCannotBeOpened_SaysSo_InsteadOfLoadingForEver(bool brokenFile)
+    public static TheoryData<string, byte[]?> UnopenablePictures => new()
     {
-        using var rig = new PlayRig("Toys", brokenFile ? "L1" : "L999");
+        { "no region file", null },
+        { "a colour its palette lacks", RegionBytes.Picture(10, 10, 1, 1).Region(3, 0, 0, 4, 4).ToArray() },
+        { "a picture 0x7FFF0000 pixels each way", RegionBytes.Picture(0x7FFF0000, 0x7FFF0000, 1, 1).Region(0, 0, 0, 4, 4).ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnopenablePictures))]
+    public void APictureThatCannotBeOpened_SaysSo_InsteadOfLoadingForEver(string broken, byte[]? regionFile)
+    {
+        using var rig = new PlayRig("Toys", regionFile != null ? "L1" : "L999");
         var shipped = AssetFolder.Root;
         using var content = new TempFolder();
-        if (brokenFile)
+        if (regionFile != null)
         {
-            // a content folder whose region file names a colour its palette lacks
+            // a content folder holding only the broken region file
             var folder = Path.Combine(content.Path, "bynumber", "Toys");
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(Path.Combine(folder, "L1_bytes.bin"), RegionBytes.Picture(10, 10, 1, 1).Region(3, 0, 0, 4, 4).ToArray());
+            File.WriteAllBytes(Path.Combine(folder, "L1_bytes.bin"), regionFile);
             AssetFolder.Root = content.Path;
         }
         try
@@ -227,7 +233,7 @@ public sealed class ColoringManagerTests
                 Thread.Sleep(1);
             }
 
-            Assert.True(gm.MessagePanel.ActiveSelf, string.Join("\n", log.Messages));
+            Assert.True(gm.MessagePanel.ActiveSelf, broken + ": " + string.Join("\n", log.Messages));
             Assert.False(gm.IsReady);
         }
         finally

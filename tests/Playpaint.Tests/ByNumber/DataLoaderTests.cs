@@ -65,7 +65,24 @@ public sealed class DataLoaderTests
         { "a colour index past the palette", RegionBytes.Picture(10, 10, 1, 1).Region(1, 0, 0, 4, 4).ToArray() },
         { "a triangle list that is not whole triangles", RegionBytes.Picture(10, 10, 1, 1).Region(0, 0, 0, 4, 4, indices: [0, 1, 2, 3]).ToArray() },
         { "colour 1 used before colour 0", RegionBytes.Picture(10, 10, 2, 2).Region(1, 0, 0, 4, 4).Region(0, 4, 0, 4, 4).ToArray() },
+        { "a picture 0x7FFF0000 pixels each way", RegionBytes.Picture(0x7FFF0000, 0x7FFF0000, 1, 1).Region(0, 0, 0, 4, 4).ToArray() },
+        { "a picture one pixel wider than the largest", RegionBytes.Picture(8193, 10, 1, 1).Region(0, 0, 0, 4, 4).ToArray() },
+        { "a picture one pixel taller than the largest", RegionBytes.Picture(10, 8193, 1, 1).Region(0, 0, 0, 4, 4).ToArray() },
+        { "a picture of no width", RegionBytes.Picture(0, 10, 1, 1).Region(0, 0, 0, 4, 4).ToArray() },
+        { "a picture of negative height", RegionBytes.Picture(10, -10, 1, 1).Region(0, 0, 0, 4, 4).ToArray() },
     };
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(8192, 8192)]
+    [InlineData(8192, 1)]
+    public void PictureAtTheSizeLimits_Loads(int width, int height)
+    {
+        var (loader, result) = RegionBytes.Load(RegionBytes.Picture(width, height, 1, 1).Region(0, 0, 0, 1, 1).ToArray());
+
+        Assert.Equal(DataLoader.LoadResult.Complete, result);
+        Assert.Equal((width, height), (loader.shData().imageWidth, loader.shData().imageHeight));
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
