@@ -299,5 +299,7 @@ public static partial class TracingScene
         Ui.Button(card, nameof(LineDrawer.SaveImageToGallery), "ui/btn_save.png", new Vector2(-110, -285), new Vector2(140, 140), drawer.SaveImageToGallery);
         Ui.Button(card, nameof(LineDrawer.ShareImage), "ui/btn_share.png", new Vector2(110, -285), new Vector2(140, 140), drawer.ShareImage);
         drawer.ShowSharePanel = panel;
+        // the saved and not-saved signs pop up over the share panel
+        drawer.SignCanvas = root;
     }
 }

@@ -43,6 +43,7 @@ public sealed partial class LineDrawer : Behaviour
     public Node BrushSizePanel = null!;
     public Node ToolParent = null!;
     public Node ShowSharePanel = null!;
+    public Node SignCanvas = null!;
     public RectTransform ParentMyWorkDisplay = null!;
     public Image MyWorkDisplay = null!;
     public Func<Node?, Node> Effect = null!;
