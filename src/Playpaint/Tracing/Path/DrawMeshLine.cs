@@ -42,9 +42,16 @@ public sealed class DrawMeshLine : Behaviour
     /// <summary>Puts the tracing camera back to its start framing.</summary>
     public Action? ResetCamera;
 
+    /// <summary>Seconds without a dot reached before the hand shows the way on.</summary>
+    public const float RestSeconds = 2f;
+    // the hand stays this long on the dot to go on from before it glides on
+    const float HintRestSeconds = 0.5f;
+
     static readonly Color Pulse = new(1f, 0.92f, 0.016f, 1f);
 
     Node? pulsing;
+    Tween? hint;
+    float resting;
     readonly List<MeshLine> strokes = [];
 
     /// <summary>The strokes in tracing order.</summary>
@@ -52,6 +59,9 @@ public sealed class DrawMeshLine : Behaviour
 
     /// <summary>The node pulsing now, if any.</summary>
     public Node? DotAnimation => pulsing;
+
+    /// <summary>Whether the hand is showing the way on from the next dot.</summary>
+    public bool Hinting => hint is { IsActive: true };
 
     /// <inheritdoc />
     protected override void Start()
@@ -150,6 +160,8 @@ public sealed class DrawMeshLine : Behaviour
     protected override void Update()
     {
         if (Input.PrimaryDown) FingerDown();
+        if (Input.PrimaryUp) FingerUp();
+        WatchRest(Time.deltaTime);
         if (!Input.PrimaryHeld || !CanDraw || meshLine == null) return;
         var camera = Settings.TracingCamera ?? Camera.main;
         if (camera == null) return;
@@ -160,9 +172,45 @@ public sealed class DrawMeshLine : Behaviour
     /// <summary>The finger went down: the pitch starts again and its step shares the rise over the dots left.</summary>
     public void FingerDown()
     {
+        StopHint();
         pitchValue = basePitch;
         var left = (meshLine?.Node.ChildCount ?? 0) - index;
         AddPitchValue = left > 0 ? maxPitchIncrease / left : 0f;
+    }
+
+    /// <summary>The finger lifted: short of the stroke's end, the hand shows where to go on.</summary>
+    public void FingerUp()
+    {
+        if (CanDraw) ShowTheWayOn();
+    }
+
+    // a child who stops without reaching a dot is shown the way again
+    void WatchRest(float seconds)
+    {
+        if (!CanDraw || Hinting)
+        {
+            resting = 0f;
+            return;
+        }
+        resting += seconds;
+        if (resting >= RestSeconds) ShowTheWayOn();
+    }
+
+    /// <summary>The hand rests on the next dot to reach, then glides along the dots left; nothing once every dot is reached.</summary>
+    public void ShowTheWayOn()
+    {
+        resting = 0f;
+        if (Settings.HandIndicator is not { } hand || meshLine == null || index >= meshLine.mPath.Count) return;
+        hint = HandHint.Play(hand, meshLine.WorldPath(index, hand.Position.Z), HintRestSeconds);
+    }
+
+    void StopHint()
+    {
+        resting = 0f;
+        if (!Hinting) return;
+        hint!.Kill();
+        hint = null;
+        if (Settings.HandIndicator is { } hand) hand.SetActive(false);
     }
 
     /// <summary>Reaches, in order, every next dot whose collider holds <paramref name="point"/>.</summary>
@@ -178,6 +226,7 @@ public sealed class DrawMeshLine : Behaviour
     void ReachDot(Node dot)
     {
         var stroke = meshLine!;
+        StopHint();
         stroke.UpdatePositions(index);
         index++;
         StopPulse();
