@@ -46,12 +46,16 @@ public sealed class DrawMeshLine : Behaviour
     public const float RestSeconds = 2f;
     // the hand stays this long on the dot to go on from before it glides on
     const float HintRestSeconds = 0.5f;
+    // well under a dot's width, in world units, and a bound for a finger that crossed the screen
+    const float SweepStep = 0.1f;
+    const int MaxSweepSteps = 400;
 
     static readonly Color Pulse = new(1f, 0.92f, 0.016f, 1f);
 
     Node? pulsing;
     Tween? hint;
     float resting;
+    Vector2? lastFinger;
     readonly List<MeshLine> strokes = [];
 
     /// <summary>The strokes in tracing order.</summary>
@@ -162,17 +166,30 @@ public sealed class DrawMeshLine : Behaviour
         if (Input.PrimaryDown) FingerDown();
         if (Input.PrimaryUp) FingerUp();
         WatchRest(Time.deltaTime);
-        if (!Input.PrimaryHeld || !CanDraw || meshLine == null) return;
         var camera = Settings.TracingCamera ?? Camera.main;
-        if (camera == null) return;
+        if (!Input.PrimaryHeld || !CanDraw || meshLine == null || camera == null)
+        {
+            lastFinger = null;
+            return;
+        }
         var world = camera.ScreenToWorldPoint(new Vector3(Input.mousePosition, 0f));
-        Follow(new Vector2(world.X, world.Y));
+        var finger = new Vector2(world.X, world.Y);
+        FollowAlong(lastFinger ?? finger, finger);
+        lastFinger = finger;
+    }
+
+    /// <summary>Reaches the dots along the finger's way from <paramref name="from"/> to <paramref name="to"/>, so a quick swipe counts the dots it crossed between two frames.</summary>
+    public void FollowAlong(Vector2 from, Vector2 to)
+    {
+        var steps = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(from, to) / SweepStep), 1, MaxSweepSteps);
+        for (var i = 1; i <= steps; i++) Follow(Vector2.Lerp(from, to, i / (float)steps));
     }
 
     /// <summary>The finger went down: the pitch starts again and its step shares the rise over the dots left.</summary>
     public void FingerDown()
     {
         StopHint();
+        lastFinger = null;
         pitchValue = basePitch;
         var left = (meshLine?.Node.ChildCount ?? 0) - index;
         AddPitchValue = left > 0 ? maxPitchIncrease / left : 0f;

@@ -11,11 +11,11 @@ using Playpaint.Tracing;
 namespace Playpaint.Tests.Tracing;
 
 /// <summary>
-/// A child who stops short of a stroke's end is shown the way on by the pointing hand, and a
-/// finished stroke takes its start marks with it. A picture of straight strokes of dots three
-/// units apart along x, each with a start ring, traced with a scripted finger.
+/// The finger over a picture of straight strokes of dots three units apart along x, each with a
+/// start ring: a quick swipe counts the dots it crossed, a child who stops short of a stroke's end
+/// is shown the way on by the pointing hand, and a finished stroke takes its start ring with it.
 /// </summary>
-public sealed class TracingHintTests : IDisposable
+public sealed class TracingFingerTests : IDisposable
 {
     const float Dt = 1f / 60f;
     const int Dots = 8;
@@ -27,7 +27,7 @@ public sealed class TracingHintTests : IDisposable
     readonly Node root;
     readonly DrawMeshLine picture;
 
-    public TracingHintTests()
+    public TracingFingerTests()
     {
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
         PlatformServices.Random = new SystemRandom(5);
@@ -105,6 +105,20 @@ public sealed class TracingHintTests : IDisposable
         var at = stroke.WorldPath(dot, 0f)[0];
         Assert.Equal(at.X, hand.Position.X, 0.01f);
         Assert.Equal(at.Y, hand.Position.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(1, 6)]
+    [InlineData(6, 8)]
+    public void ASwipeFasterThanTheFrames_ReachesEveryDotItCrossed(int from, int reached)
+    {
+        var stroke = picture.meshLine!;
+        HoldThrough(from);
+        // one frame later the finger is past the last dot it should reach
+        finger.Hold(0, ScreenOf(stroke, reached - 1) + new Vector2(8f, 0f));
+        world.Step();
+
+        Assert.Equal(reached, picture.index);
     }
 
     [Theory]
