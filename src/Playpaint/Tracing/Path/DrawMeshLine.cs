@@ -12,7 +12,9 @@ namespace Playpaint.Tracing;
 /// <summary>
 /// The stroke sequence of one tracing picture: shows one stroke at a time and follows the finger
 /// over its dots, in order only; each dot reached grows the line, buzzes, sparkles and plays the dot
-/// sound a little higher. The last dot of the last stroke hands over to the finished screen.
+/// sound a little higher. A finger that lifts short of a stroke's end, or reaches no dot for a
+/// while, is shown the way on by the pointing hand. The last dot of the last stroke hands over to
+/// the finished screen.
 /// </summary>
 public sealed class DrawMeshLine : Behaviour
 {
