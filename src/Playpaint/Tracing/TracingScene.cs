@@ -88,6 +88,7 @@ public static partial class TracingScene
         SceneReferences.Require(drawer.DrawMaterial);
         SceneReferences.Require(drawer.panAndZoom);
         SceneReferences.Require(drawer.ShowSharePanel);
+        SceneReferences.Require(drawer.SignCanvas);
         SceneReferences.Require(drawer.MyWorkDisplay);
         SceneReferences.Require(drawer.stickerTemplate);
         SceneReferences.Require(drawer.patternTemplate);

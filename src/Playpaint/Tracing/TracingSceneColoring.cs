@@ -172,13 +172,16 @@ public static partial class TracingScene
         string[] icons = ["ui/size_small.png", "ui/size_medium.png", "ui/size_large.png"];
         for (var i = 0; i < icons.Length; i++)
         {
-            var icon = Ui.Picture(panel.Node, "Size " + LineDrawer.BrushSizes[i], icons[i], new Vector2(40 + i * 70, 0), new Vector2(60, 60), new Vector2(0f, 0.5f));
-            icon.raycastTarget = false;
+            // each size is a button of its own; the ring round it marks the size in use
+            var size = LineDrawer.BrushSizes[i];
+            var icon = Ui.Button(panel.Node, $"{nameof(LineDrawer.PickBrushSize)} {size}", icons[i], new Vector2(40 + i * 70, 0), new Vector2(60, 60),
+                () => drawer.PickBrushSize(size), new Vector2(0f, 0.5f));
             var ring = Ui.Picture(icon.Node, "Selected", "ui/tool_selected.png", Vector2.Zero, new Vector2(72, 72));
             ring.raycastTarget = false;
             var toggle = icon.Node.AddComponent<Toggle>();
             toggle.graphic = ring;
             toggle.group = sizeGroup;
+            toggle.interactable = false;
             toggle.SetIsOnWithoutNotify(i == 0);
         }
         drawer.BrushSizePanel = panel.Node;
@@ -299,5 +302,7 @@ public static partial class TracingScene
         Ui.Button(card, nameof(LineDrawer.SaveImageToGallery), "ui/btn_save.png", new Vector2(-110, -285), new Vector2(140, 140), drawer.SaveImageToGallery);
         Ui.Button(card, nameof(LineDrawer.ShareImage), "ui/btn_share.png", new Vector2(110, -285), new Vector2(140, 140), drawer.ShareImage);
         drawer.ShowSharePanel = panel;
+        // the saved and not-saved signs pop up over the share panel
+        drawer.SignCanvas = root;
     }
 }

@@ -155,7 +155,11 @@ public sealed class ShareManager : Behaviour
         return saving;
     }
 
-    static void ImageSaved() => SoundManager.instance?.PlaySfx(SoundManager.Sound.PhotoSaved);
+    void ImageSaved()
+    {
+        SoundManager.instance?.PlaySfx(SoundManager.Sound.PhotoSaved);
+        if (signCanvas is { IsAlive: true } canvas) NotSavedSign.ShowSaved(canvas);
+    }
 
     static bool Save_Temporarily(string folder, string path, Texture2D pixels)
     {

@@ -14,8 +14,13 @@ namespace Playpaint.DressUp.Laundry;
 /// </summary>
 public sealed class TouchRouter : Behaviour
 {
+    // further than a finger goes in one frame: a lift and the next press that fell between two
+    // frames of a slow one reach us as one long move, and must not carry the lifted object along
+    const float LongestFingerStep = 320f;
+
     ITouchable? pressed;
     Component? pressedComponent;
+    Vector2 lastPoint;
 
     /// <inheritdoc />
     protected override void Update()
@@ -31,19 +36,29 @@ public sealed class TouchRouter : Behaviour
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                Release(point);
-                if (EventSystem.current?.IsPointerOverGameObject(touch.FingerId) == true) return;
-                pressed = Find(point, out pressedComponent);
-                pressed?.FingerDown(point);
+                Press(touch, point);
                 break;
             case TouchPhase.Ended or TouchPhase.Canceled:
                 Release(point);
+                break;
+            case TouchPhase.Moved when Vector2.Distance(point, lastPoint) > LongestFingerStep:
+                Release(lastPoint);
+                Press(touch, point);
                 break;
             default:
                 if (pressedComponent is { IsAlive: false }) pressed = null;
                 pressed?.FingerDrag(point);
                 break;
         }
+        lastPoint = point;
+    }
+
+    void Press(Touch touch, Vector2 point)
+    {
+        Release(point);
+        if (EventSystem.current?.IsPointerOverGameObject(touch.FingerId) == true) return;
+        pressed = Find(point, out pressedComponent);
+        pressed?.FingerDown(point);
     }
 
     void Release(Vector2? point)

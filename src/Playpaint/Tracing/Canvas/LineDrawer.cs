@@ -43,6 +43,7 @@ public sealed partial class LineDrawer : Behaviour
     public Node BrushSizePanel = null!;
     public Node ToolParent = null!;
     public Node ShowSharePanel = null!;
+    public Node SignCanvas = null!;
     public RectTransform ParentMyWorkDisplay = null!;
     public Image MyWorkDisplay = null!;
     public Func<Node?, Node> Effect = null!;
@@ -75,6 +76,9 @@ public sealed partial class LineDrawer : Behaviour
 
     /// <summary>The brush sizes of the size button, in order.</summary>
     public static readonly float[] BrushSizes = [0.5f, 1f, 2f];
+
+    /// <summary>The zooms the magnifier steps through, as factors of the whole picture's scale.</summary>
+    public static readonly float[] ZoomSteps = [1.5f, 2f];
 
     /// <summary>Stamps queued in this visit (tests and frame figures).</summary>
     internal StampBatch Stamps => stamps;

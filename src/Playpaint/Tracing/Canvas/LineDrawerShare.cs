@@ -4,6 +4,7 @@ using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
+using Playpaint.Shell;
 
 namespace Playpaint.Tracing;
 
@@ -68,11 +69,17 @@ public sealed partial class LineDrawer
         PhotoSaved(path != null, path ?? "");
     }
 
-    /// <summary>The gallery's answer: the saved sound on success, silence on failure.</summary>
+    /// <summary>The gallery's answer: the saved sound and sign on success, the not-saved sign on failure.</summary>
     public void PhotoSaved(bool succes, string path)
     {
-        if (succes) PlaySfx(TracingSoundManager.Sound.PhotoSaved);
-        else Log.Warn("Picture not saved to the gallery");
+        if (succes)
+        {
+            PlaySfx(TracingSoundManager.Sound.PhotoSaved);
+            NotSavedSign.ShowSaved(SignCanvas);
+            return;
+        }
+        Log.Warn("Picture not saved to the gallery");
+        NotSavedSign.Show(SignCanvas);
     }
 
     /// <summary>Writes the canvas to "shared img.png" in the cache folder and opens the share sheet with it.</summary>

@@ -55,12 +55,16 @@ public sealed partial class LineDrawer
         TakeTouches();
     }
 
-    /// <summary>Gestures go to pan and zoom until another tool or a palette item is chosen.</summary>
+    /// <summary>
+    /// The magnifier: each tap zooms the canvas in a step (see <see cref="ZoomSteps"/>), the one after
+    /// the closest back to the whole picture; drags pan it until another tool or a palette item is chosen.
+    /// </summary>
     public void SetZoomTool()
     {
         PlaySfx(TracingSoundManager.Sound.MagnifyGlass);
         canvasImage.raycastTarget = false;
         panAndZoom.SetAllowZoom(true);
+        ZoomOneStep();
         // no tool is lit while zooming, so tapping any tool, the last one too, brings drawing back
         if (ToolParent.GetComponent<ToggleGroup>() is { } tools)
         {
@@ -70,11 +74,25 @@ public sealed partial class LineDrawer
         }
     }
 
-    /// <summary>The next brush size (0.5, 1, 2, then 0.5 again); it takes effect at the next touch.</summary>
-    public void SetBrushSize()
+    void ZoomOneStep()
     {
-        BrushSize = NextBrushSize(BrushSize);
-        SetToggle(BrushSizePanel, Array.IndexOf(BrushSizes, BrushSize));
+        var unzoomed = panAndZoom.originalScale.Y;
+        var now = panAndZoom.CurrentScale / unzoomed;
+        var next = ZoomSteps.FirstOrDefault(step => step > now + 0.01f);
+        if (next == 0f) panAndZoom.ResetZoom();
+        else panAndZoom.ZoomWithTouch(next * unzoomed - panAndZoom.CurrentScale);
+    }
+
+    /// <summary>The next brush size (0.5, 1, 2, then 0.5 again); it takes effect at the next touch.</summary>
+    public void SetBrushSize() => PickBrushSize(NextBrushSize(BrushSize));
+
+    /// <summary>A size ring's button: that brush size from the next touch on; a size not in the list is ignored.</summary>
+    public void PickBrushSize(float size)
+    {
+        var position = Array.IndexOf(BrushSizes, size);
+        if (position < 0) return;
+        BrushSize = size;
+        SetToggle(BrushSizePanel, position);
         PlaySfx(TracingSoundManager.Sound.Click);
     }
 

@@ -12,7 +12,9 @@ namespace Playpaint.Tracing;
 /// <summary>
 /// The stroke sequence of one tracing picture: shows one stroke at a time and follows the finger
 /// over its dots, in order only; each dot reached grows the line, buzzes, sparkles and plays the dot
-/// sound a little higher. The last dot of the last stroke hands over to the finished screen.
+/// sound a little higher. A finger that lifts short of a stroke's end, or reaches no dot for a
+/// while, is shown the way on by the pointing hand. The last dot of the last stroke hands over to
+/// the finished screen.
 /// </summary>
 public sealed class DrawMeshLine : Behaviour
 {
@@ -42,9 +44,20 @@ public sealed class DrawMeshLine : Behaviour
     /// <summary>Puts the tracing camera back to its start framing.</summary>
     public Action? ResetCamera;
 
+    /// <summary>Seconds without a dot reached before the hand shows the way on.</summary>
+    public const float RestSeconds = 2f;
+    // the hand stays this long on the dot to go on from before it glides on
+    const float HintRestSeconds = 0.5f;
+    // well under a dot's width, in world units, and a bound for a finger that crossed the screen
+    const float SweepStep = 0.1f;
+    const int MaxSweepSteps = 400;
+
     static readonly Color Pulse = new(1f, 0.92f, 0.016f, 1f);
 
     Node? pulsing;
+    Tween? hint;
+    float resting;
+    Vector2? lastFinger;
     readonly List<MeshLine> strokes = [];
 
     /// <summary>The strokes in tracing order.</summary>
@@ -52,6 +65,9 @@ public sealed class DrawMeshLine : Behaviour
 
     /// <summary>The node pulsing now, if any.</summary>
     public Node? DotAnimation => pulsing;
+
+    /// <summary>Whether the hand is showing the way on from the next dot.</summary>
+    public bool Hinting => hint is { IsActive: true };
 
     /// <inheritdoc />
     protected override void Start()
@@ -150,19 +166,70 @@ public sealed class DrawMeshLine : Behaviour
     protected override void Update()
     {
         if (Input.PrimaryDown) FingerDown();
-        if (!Input.PrimaryHeld || !CanDraw || meshLine == null) return;
+        if (Input.PrimaryUp) FingerUp();
+        WatchRest(Time.deltaTime);
         var camera = Settings.TracingCamera ?? Camera.main;
-        if (camera == null) return;
+        if (!Input.PrimaryHeld || !CanDraw || meshLine == null || camera == null)
+        {
+            lastFinger = null;
+            return;
+        }
         var world = camera.ScreenToWorldPoint(new Vector3(Input.mousePosition, 0f));
-        Follow(new Vector2(world.X, world.Y));
+        var finger = new Vector2(world.X, world.Y);
+        FollowAlong(lastFinger ?? finger, finger);
+        lastFinger = finger;
+    }
+
+    /// <summary>Reaches the dots along the finger's way from <paramref name="from"/> to <paramref name="to"/>, so a quick swipe counts the dots it crossed between two frames.</summary>
+    public void FollowAlong(Vector2 from, Vector2 to)
+    {
+        var steps = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(from, to) / SweepStep), 1, MaxSweepSteps);
+        for (var i = 1; i <= steps; i++) Follow(Vector2.Lerp(from, to, i / (float)steps));
     }
 
     /// <summary>The finger went down: the pitch starts again and its step shares the rise over the dots left.</summary>
     public void FingerDown()
     {
+        StopHint();
+        lastFinger = null;
         pitchValue = basePitch;
         var left = (meshLine?.Node.ChildCount ?? 0) - index;
         AddPitchValue = left > 0 ? maxPitchIncrease / left : 0f;
+    }
+
+    /// <summary>The finger lifted: short of the stroke's end, the hand shows where to go on.</summary>
+    public void FingerUp()
+    {
+        if (CanDraw) ShowTheWayOn();
+    }
+
+    // a child who stops without reaching a dot is shown the way again
+    void WatchRest(float seconds)
+    {
+        if (!CanDraw || Hinting)
+        {
+            resting = 0f;
+            return;
+        }
+        resting += seconds;
+        if (resting >= RestSeconds) ShowTheWayOn();
+    }
+
+    /// <summary>The hand rests on the next dot to reach, then glides along the dots left; nothing once every dot is reached.</summary>
+    public void ShowTheWayOn()
+    {
+        resting = 0f;
+        if (Settings.HandIndicator is not { } hand || meshLine == null || index >= meshLine.mPath.Count) return;
+        hint = HandHint.Play(hand, meshLine.WorldPath(index, hand.Position.Z), HintRestSeconds);
+    }
+
+    void StopHint()
+    {
+        resting = 0f;
+        if (!Hinting) return;
+        hint!.Kill();
+        hint = null;
+        if (Settings.HandIndicator is { } hand) hand.SetActive(false);
     }
 
     /// <summary>Reaches, in order, every next dot whose collider holds <paramref name="point"/>.</summary>
@@ -178,6 +245,7 @@ public sealed class DrawMeshLine : Behaviour
     void ReachDot(Node dot)
     {
         var stroke = meshLine!;
+        StopHint();
         stroke.UpdatePositions(index);
         index++;
         StopPulse();

@@ -22,6 +22,7 @@ public sealed partial class MeshLine : Behaviour
 
     const int CoinsPerStroke = 10;
     const float DotRadius = 1.4f;
+    const float StartMarkFadeSeconds = 0.2f;
 
     /// <summary>The dot positions in the stroke's space, one per dot, in child order.</summary>
     public List<Vector3> mPath = [];
@@ -145,12 +146,8 @@ public sealed partial class MeshLine : Behaviour
 
         if (settings.HandIndicator is { } hand && mPath.Count > 0)
         {
-            var points = new Vector3[mPath.Count];
-            for (var i = 0; i < points.Length; i++) points[i] = new Vector3(Node.LocalToWorldPoint(new Vector2(mPath[i].X, mPath[i].Y)), hand.Position.Z);
-            hand.Position = points[0];
-            hand.SetActive(true);
             var arrived = false;
-            hand.PathTo(points, points.Length * 0.05f).OnComplete(() => arrived = true);
+            HandHint.Play(hand, WorldPath(0, hand.Position.Z)).OnComplete(() => arrived = true);
             yield return Wait.Until(() => arrived || !hand.IsAlive);
             hand.SetActive(false);
         }
@@ -162,6 +159,18 @@ public sealed partial class MeshLine : Behaviour
             owner.CanDraw = true;
             owner.StartDotAnimation();
         }
+    }
+
+    /// <summary>The world positions of the dots from position <paramref name="first"/> on, at depth <paramref name="z"/>.</summary>
+    public Vector3[] WorldPath(int first, float z)
+    {
+        var points = new Vector3[Math.Max(0, mPath.Count - first)];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var local = mPath[first + i];
+            points[i] = new Vector3(Node.LocalToWorldPoint(new Vector2(local.X, local.Y)), z);
+        }
+        return points;
     }
 
     /// <summary>Grows the line to dot <paramref name="i"/> over 0.2 s; reaching the last dot finishes the stroke.</summary>
@@ -242,15 +251,29 @@ public sealed partial class MeshLine : Behaviour
         CurvedPath.Clear();
         foreach (var child in Node.Children)
         {
-            if (child.Layer != Settings.SkipLayer) continue;
-            child.LocalScale = Vector3.One;
-            if (child.GetComponent<SpriteRenderer>() is { } piece)
-            {
-                piece.color = Color.white.WithAlpha(0f);
-                piece.FadeTo(1f, 1f);
-            }
+            if (child.Layer == Settings.SkipLayer) Reveal(child);
+            else if (child.Layer != Settings.DotLayer) HideStartMark(child);
         }
         Owner?.MeshLine_OnCompleteDrawing();
+    }
+
+    static void Reveal(Node piece)
+    {
+        piece.LocalScale = Vector3.One;
+        if (piece.GetComponent<SpriteRenderer>() is not { } sprite) return;
+        sprite.color = Color.white.WithAlpha(0f);
+        sprite.FadeTo(1f, 1f);
+    }
+
+    // the ring and arrow that said where to start: once the stroke is drawn only the next stroke's say so
+    static void HideStartMark(Node piece)
+    {
+        if (piece.GetComponent<SpriteRenderer>() is not { } sprite)
+        {
+            piece.LocalScale = Vector3.Zero;
+            return;
+        }
+        sprite.FadeTo(0f, StartMarkFadeSeconds).OnComplete(() => piece.LocalScale = Vector3.Zero);
     }
 
     // a closed curve runs on past its start to shape the join; the polygon stops where it meets the start
