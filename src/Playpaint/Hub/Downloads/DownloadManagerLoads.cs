@@ -76,6 +76,11 @@ public sealed partial class DownloadManager
             cell.OnDownloadAd(icon);
             yield break;
         }
+        if (!CrossPromoIcons.CanDownload)
+        {
+            cell.OnDownloadAd(CrossPromoIcons.Still(cell.id));
+            yield break;
+        }
         var download = CrossPromoIcons.Download(cell.filename, RequestTimeout, leaving.Token);
         yield return Wait.For(download);
         if (download.Result is { } downloaded && cell.IsAlive) cell.OnDownloadAd(downloaded);
