@@ -34,6 +34,7 @@ public sealed partial class DownloadManager : Behaviour
     public TextureBudget Thumbnails = new(TextureBudget.DefaultBytes);
 
     const int VisibilityCheckFrames = 6;
+    // a failed load that took this long has held up every cell behind it
     static readonly TimeSpan SlowLoad = TimeSpan.FromSeconds(1);
     readonly RetryPacing pacing = new();
     readonly HashSet<SetOnlineImage> letGo = [];
