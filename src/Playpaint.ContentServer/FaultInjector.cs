@@ -5,8 +5,9 @@ namespace Playpaint.ContentServer;
 /// <summary>
 /// Faults that content responses suffer, each for the request paths starting with a prefix
 /// (ordinal, on the decoded path, e.g. "/Dress/" or "/Content/Cross Promo/3.png").
-/// One fault per prefix: setting another replaces it (and lets what the old one held go); the longest matching prefix wins. At most
-/// <see cref="MaxFaults"/> prefixes are held, so a caller of the control path cannot grow it without bound.
+/// One fault per prefix: setting another replaces it (and lets what the old one held go); the
+/// longest matching prefix wins. At most <see cref="MaxFaults"/> prefixes are held, so a caller of
+/// the control path cannot grow it without bound.
 /// </summary>
 public sealed class FaultInjector
 {
