@@ -26,6 +26,9 @@ internal static class ContentResponse
             case FaultKind.Delay:
                 await Task.Delay(fault.Delay, aborted);
                 break;
+            case FaultKind.Hold:
+                await fault.Released.WaitAsync(aborted);
+                break;
             case FaultKind.Status:
                 response.StatusCode = fault.StatusCode;
                 await response.WriteAsync("injected fault", aborted);

@@ -4,7 +4,8 @@ namespace Playpaint.ContentServer;
 
 /// <summary>
 /// "POST /_control/fault?kind=K&amp;prefix=P[&amp;ms=N][&amp;status=N]" sets or clears a fault from another process,
-/// with K one of delay, status, abort, truncate, corrupt, clear (clear without a prefix clears all).
+/// with K one of delay, status, abort, truncate, corrupt, hold, clear (clear without a prefix clears all
+/// and lets every held response go).
 /// It exists only when the server's options turn it on (tests do), and then only for loopback callers.
 /// </summary>
 internal static class ControlEndpoint
@@ -58,8 +59,11 @@ internal static class ControlEndpoint
             case "corrupt":
                 faults.CorruptBody(prefix);
                 return null;
+            case "hold":
+                faults.Hold(prefix);
+                return null;
             default:
-                return "expected kind=delay&ms=N, status&status=N, abort, truncate, corrupt or clear";
+                return "expected kind=delay&ms=N, status&status=N, abort, truncate, corrupt, hold or clear";
         }
     }
 

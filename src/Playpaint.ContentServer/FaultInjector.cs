@@ -5,8 +5,9 @@ namespace Playpaint.ContentServer;
 /// <summary>
 /// Faults that content responses suffer, each for the request paths starting with a prefix
 /// (ordinal, on the decoded path, e.g. "/Dress/" or "/Content/Cross Promo/3.png").
-/// One fault per prefix: setting another replaces it; the longest matching prefix wins. At most
-/// <see cref="MaxFaults"/> prefixes are held, so a caller of the control path cannot grow it without bound.
+/// One fault per prefix: setting another replaces it (and lets what the old one held go); the
+/// longest matching prefix wins. At most <see cref="MaxFaults"/> prefixes are held, so a caller of
+/// the control path cannot grow it without bound.
 /// </summary>
 public sealed class FaultInjector
 {
@@ -36,13 +37,26 @@ public sealed class FaultInjector
     /// <summary>Sends a complete response with scrambled bytes (a PNG keeps its eight-byte signature).</summary>
     public void CorruptBody(string pathPrefix) => Set(pathPrefix, new Fault(FaultKind.Corrupt));
 
-    /// <summary>Removes the fault of one prefix, or every fault when <paramref name="pathPrefix"/> is null.</summary>
+    /// <summary>
+    /// Holds each response, headers and all, until this prefix's fault is cleared or replaced, then
+    /// sends it normally: a connection that stalls for as long as the test wants.
+    /// </summary>
+    public void Hold(string pathPrefix) => Set(pathPrefix, new Fault(FaultKind.Hold));
+
+    /// <summary>Removes the fault of one prefix, or every fault when <paramref name="pathPrefix"/> is null; held responses go.</summary>
     public void Clear(string? pathPrefix = null)
     {
-        if (pathPrefix == null)
-            faults.Clear();
-        else
-            faults.TryRemove(pathPrefix, out _);
+        lock (gate)
+        {
+            if (pathPrefix == null)
+            {
+                foreach (var fault in faults.Values)
+                    fault.Release();
+                faults.Clear();
+            }
+            else if (faults.TryRemove(pathPrefix, out var removed))
+                removed.Release();
+        }
     }
 
     internal Fault? Find(string path)
@@ -65,6 +79,8 @@ public sealed class FaultInjector
         {
             if (faults.Count >= MaxFaults && !faults.ContainsKey(pathPrefix))
                 throw new InvalidOperationException($"at most {MaxFaults} faults are held; clear some first");
+            if (faults.TryGetValue(pathPrefix, out var replaced))
+                replaced.Release();
             faults[pathPrefix] = fault;
         }
     }

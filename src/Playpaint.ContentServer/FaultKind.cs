@@ -8,4 +8,5 @@ internal enum FaultKind
     Abort,
     Truncate,
     Corrupt,
+    Hold,
 }

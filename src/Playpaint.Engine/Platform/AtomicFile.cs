@@ -102,10 +102,25 @@ public static partial class AtomicFile
     /// <exception cref="IOException">The file could not be renamed.</exception>
     public static string MoveAside(string path)
     {
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
+        var aside = AsideName(path);
         File.Move(path, aside, overwrite: true);
         return aside;
     }
+
+    /// <summary>
+    /// Keeps <paramref name="content"/>, what <paramref name="path"/> held before it was mended, under
+    /// the name <see cref="MoveAside"/> gives; the mended file keeps its own name.
+    /// </summary>
+    /// <returns>The name the content is kept under.</returns>
+    /// <exception cref="IOException">The copy could not be written.</exception>
+    public static string KeepAside(string path, ReadOnlySpan<byte> content)
+    {
+        var aside = AsideName(path);
+        WriteAllBytes(aside, content);
+        return aside;
+    }
+
+    private static string AsideName(string path) => $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
 
     private static string WriteTemp(string path, ReadOnlySpan<byte> content)
     {

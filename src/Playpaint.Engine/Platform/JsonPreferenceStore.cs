@@ -1,16 +1,14 @@
-using System.Globalization;
-using System.Text.Json;
 using Playpaint.Engine.Diagnostics;
 
 namespace Playpaint.Engine.Platform;
 
 /// <summary>
-/// Preference store kept in one JSON file. The file is an object whose members are the keys,
-/// each value tagged with its type: <c>{"Score": {"int": 5}, "SoundStatut": {"string": "True"}}</c>.
-/// Every change rewrites the file atomically, so nothing waits for <see cref="Save"/>; changes made
-/// inside a <see cref="Batch"/> reach the file together in one write. After each write the same
-/// bytes are kept beside the file as its last good copy: a file that cannot be read is moved aside
-/// and the store starts from that copy (or empty when there is none).
+/// Preference store kept in one JSON file (<see cref="PreferenceFile"/> gives its form). Every
+/// change rewrites the file atomically, so nothing waits for <see cref="Save"/>; changes made inside
+/// a <see cref="Batch"/> reach the file together in one write. After each write the same bytes are
+/// kept beside the file as its last good copy: a file that cannot be read is moved aside and the
+/// store starts from that copy (or empty when there is none); a value that cannot be read, or whose
+/// type differs from the copy's, is taken from the copy, and the file as it was is kept aside.
 /// </summary>
 public sealed class JsonPreferenceStore : IPreferenceStore
 {
@@ -20,14 +18,13 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     /// <summary>Suffix of the last good copy kept beside the file.</summary>
     public const string GoodCopySuffix = ".good";
 
-    private const string IntTag = "int";
-    private const string FloatTag = "float";
-    private const string StringTag = "string";
-
     private readonly Dictionary<string, object> values;
     private readonly Action<string, byte[]> writeFile;
+    private readonly HashSet<string> misread = new(StringComparer.Ordinal);
     private bool unsaved;
     private int batchDepth;
+    // the file's bytes as opened, until they are kept aside because something in them was wrong
+    private byte[]? asOpened;
 
     /// <summary>
     /// Opens (or starts) the store backed by <paramref name="filePath"/>. <paramref name="writeFile"/>
@@ -37,8 +34,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     {
         FilePath = Path.GetFullPath(filePath);
         this.writeFile = writeFile ?? ((path, bytes) => AtomicFile.WriteAllBytes(path, bytes));
-        values = Load(FilePath, out var recovered);
-        if (recovered)
+        values = Load(out var rewrite);
+        if (rewrite)
             Write();
     }
 
@@ -62,16 +59,13 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     public bool HasKey(string key) => values.ContainsKey(key);
 
     /// <inheritdoc/>
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => Read(key, defaultValue);
 
     /// <inheritdoc/>
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var value) && value is float number ? number : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => Read(key, defaultValue);
 
     /// <inheritdoc/>
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
+    public string GetString(string key, string defaultValue = "") => Read(key, defaultValue ?? "");
 
     /// <inheritdoc/>
     public void SetInt(string key, int value) => Set(key, value);
@@ -97,6 +91,21 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         return !unsaved;
     }
 
+    // a value of another type is read as the default, and said so once: the next write of the key replaces it
+    private T Read<T>(string key, T defaultValue) where T : notnull
+    {
+        if (!values.TryGetValue(key, out var value))
+            return defaultValue;
+        if (value is T typed)
+            return typed;
+        if (misread.Add(key))
+        {
+            Log.Warn($"Preference {key} holds {PreferenceFile.KindOf(value)} where {PreferenceFile.KindOf(defaultValue)} is read; it reads as \"{defaultValue}\" until it is written again");
+            KeepAsOpenedAside();
+        }
+        return defaultValue;
+    }
+
     private void Set(string key, object value)
     {
         if (values.TryGetValue(key, out var old) && old.Equals(value))
@@ -120,7 +129,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         }
         try
         {
-            var bytes = Serialize(values);
+            var bytes = PreferenceFile.Serialize(values);
             writeFile(FilePath, bytes);
             unsaved = false;
             writeFile(GoodCopyPath, bytes);
@@ -132,129 +141,108 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         }
     }
 
-    private static byte[] Serialize(Dictionary<string, object> values)
+    // the file (its values of the wrong type mended), or its last good copy when the file is missing or broken
+    private Dictionary<string, object> Load(out bool rewrite)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            foreach (var (key, value) in values)
-            {
-                json.WriteStartObject(key);
-                switch (value)
-                {
-                    case int number:
-                        json.WriteNumber(IntTag, number);
-                        break;
-                    case float number when float.IsFinite(number):
-                        json.WriteNumber(FloatTag, number);
-                        break;
-                    case float number:
-                        // JSON has no NaN or infinity: keep them as their invariant names
-                        json.WriteString(FloatTag, number.ToString(CultureInfo.InvariantCulture));
-                        break;
-                    case string text:
-                        json.WriteString(StringTag, text);
-                        break;
-                }
-                json.WriteEndObject();
-            }
-            json.WriteEndObject();
-        }
-        return buffer.ToArray();
-    }
-
-    // the file, or its last good copy when the file is missing or broken (recovered is then true)
-    private static Dictionary<string, object> Load(string path, out bool recovered)
-    {
-        recovered = false;
-        var goodCopy = path + GoodCopySuffix;
+        rewrite = false;
         string? problem;
-        if (File.Exists(path))
+        if (File.Exists(FilePath))
         {
-            var loaded = TryLoad(path, out problem);
+            var loaded = TryLoad(FilePath, out var content, out var unreadable, out problem);
             if (loaded != null)
+            {
+                asOpened = content;
+                rewrite = Mend(loaded, unreadable, content);
                 return loaded;
-            MoveAside(path, problem!);
+            }
+            MoveAside(FilePath, problem!);
         }
-        if (!File.Exists(goodCopy))
+        if (!File.Exists(GoodCopyPath))
             return new Dictionary<string, object>(StringComparer.Ordinal);
-        var copy = TryLoad(goodCopy, out problem);
+        var copy = TryLoad(GoodCopyPath, out _, out var unreadableInCopy, out problem);
         if (copy == null)
         {
-            Log.Error($"Preferences copy {goodCopy} is not valid either ({problem}); starting empty");
+            Log.Error($"Preferences copy {GoodCopyPath} is not valid either ({problem}); starting empty");
             return new Dictionary<string, object>(StringComparer.Ordinal);
         }
-        Log.Warn($"Preferences recovered from the last good copy {goodCopy}");
-        recovered = true;
+        foreach (var key in unreadableInCopy)
+            Log.Warn($"Preference {key} in {GoodCopyPath} has a value that cannot be read and is ignored");
+        Log.Warn($"Preferences recovered from the last good copy {GoodCopyPath}");
+        rewrite = true;
         return copy;
     }
 
-    private static Dictionary<string, object>? TryLoad(string path, out string? problem)
+    // a value that cannot be read, or of another type than in the last good copy, was not written by this
+    // store (an edit by hand, damage): the copy's value of that key is used, every other key is kept as the
+    // file has it, and the file as it was is kept aside
+    private bool Mend(Dictionary<string, object> loaded, List<string> unreadable, byte[] content)
     {
-        problem = null;
-        var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        byte[] content;
+        var good = GoodValuesBeside(content);
+        var wrongType = loaded.Where(kv => good != null && good.TryGetValue(kv.Key, out var kept) && kept.GetType() != kv.Value.GetType())
+            .Select(kv => kv.Key).ToList();
+        if (wrongType.Count == 0 && unreadable.Count == 0)
+            return false;
+        KeepAsOpenedAside();
+        var mended = false;
+        foreach (var key in unreadable.Concat(wrongType))
+        {
+            var held = loaded.TryGetValue(key, out var value) ? PreferenceFile.KindOf(value) : "a value that cannot be read";
+            if (good != null && good.TryGetValue(key, out var kept))
+            {
+                loaded[key] = kept;
+                mended = true;
+                Log.Warn($"Preference {key} in {FilePath} held {held}; using {PreferenceFile.KindOf(kept)} from the last good copy");
+            }
+            else
+                Log.Warn($"Preference {key} in {FilePath} has a value that cannot be read and is ignored");
+        }
+        return mended;
+    }
+
+    // the values of the last good copy when it differs from the file; null when there is none to learn from
+    private Dictionary<string, object>? GoodValuesBeside(byte[] content)
+    {
+        if (!File.Exists(GoodCopyPath))
+            return null;
+        var copy = TryRead(GoodCopyPath, out _);
+        return copy == null || copy.AsSpan().SequenceEqual(content) ? null : PreferenceFile.TryParse(copy, out _, out _);
+    }
+
+    private static Dictionary<string, object>? TryLoad(string path, out byte[] content, out List<string> unreadable, out string? problem)
+    {
+        unreadable = [];
+        content = TryRead(path, out problem) ?? [];
+        return problem == null ? PreferenceFile.TryParse(content, out problem, out unreadable) : null;
+    }
+
+    // once, the first time something in the file as opened is found wrong
+    private void KeepAsOpenedAside()
+    {
+        if (asOpened == null)
+            return;
         try
         {
-            content = File.ReadAllBytes(path);
+            Log.Warn($"Preferences file {FilePath} as it was opened is kept as {AtomicFile.KeepAside(FilePath, asOpened)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences file {FilePath} as it was opened could not be kept aside: {e.Message}");
+        }
+        asOpened = null;
+    }
+
+    private static byte[]? TryRead(string path, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            return File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
             Log.Error($"Preferences could not be read from {path}: {e.Message}");
             return null;
-        }
-
-        try
-        {
-            using var document = JsonDocument.Parse(content);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the top level is not an object");
-            foreach (var member in document.RootElement.EnumerateObject())
-            {
-                if (TryReadValue(member.Value, out var value))
-                    values[member.Name] = value;
-                else
-                    Log.Warn($"Preference {member.Name} in {path} has an unreadable value and is ignored");
-            }
-            return values;
-        }
-        catch (JsonException e)
-        {
-            problem = e.Message;
-            return null;
-        }
-    }
-
-    private static bool TryReadValue(JsonElement element, out object value)
-    {
-        value = 0;
-        if (element.ValueKind != JsonValueKind.Object)
-            return false;
-        using var members = element.EnumerateObject();
-        if (!members.MoveNext())
-            return false;
-        var tagged = members.Current;
-        if (members.MoveNext())
-            return false;
-
-        switch (tagged.Name, tagged.Value.ValueKind)
-        {
-            case (IntTag, JsonValueKind.Number) when tagged.Value.TryGetInt32(out var number):
-                value = number;
-                return true;
-            case (FloatTag, JsonValueKind.Number) when tagged.Value.TryGetSingle(out var number) && float.IsFinite(number):
-                value = number;
-                return true;
-            case (FloatTag, JsonValueKind.String) when float.TryParse(tagged.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var number):
-                value = number;
-                return true;
-            case (StringTag, JsonValueKind.String):
-                value = tagged.Value.GetString()!;
-                return true;
-            default:
-                return false;
         }
     }
 

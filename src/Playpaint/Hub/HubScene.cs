@@ -251,7 +251,7 @@ public static class HubScene
         gm.PagesBack = Ui.Button(parent, "Back_From_Pages", "ui/btn_back.png", new Vector2(80, -80), new Vector2(120, 120), gm.Back_From_Pages, TopLeft).Node;
         var pill = Ui.Picture(parent, "ScorePanel", "ui/score_pill.png", new Vector2(0, -80), new Vector2(240, 88), Top);
         Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-78, 0), new Vector2(72, 72)).raycastTarget = false;
-        gm.Score = Ui.Label(pill.Node, "Score", "0", 46, new Vector2(28, 0), new Vector2(150, 70));
+        gm.Score = Ui.Label(pill.Node, "Score", "0", 46, new Vector2(36, 0), new Vector2(148, 70));
         ShrinkToFit.On(gm.Score);
         pill.Node.AddComponent<Button>().onClick.AddListener(gm.ShowCoinAdPanel);
     }

@@ -89,6 +89,9 @@ public sealed partial class CoinsManager : Behaviour
         ShowBalance();
     }
 
+    /// <summary><paramref name="balance"/> with <paramref name="num"/> coins more, never past <see cref="MaxBalance"/>.</summary>
+    public static int Credited(int balance, int num) => (int)Math.Clamp((long)balance + num, 0, MaxBalance);
+
     // a stored balance outside what can be earned (a damaged or edited file) is brought back into range
     static int StoredBalance()
     {
@@ -167,8 +170,8 @@ public sealed partial class CoinsManager : Behaviour
         coin.MoveTo(TotalScore.Node.Position, QuickMoveSeconds).OnComplete(() => Node.Destroy(coin));
         coin.ScaleTo(0f, QuickShrinkSeconds);
 
-        WinScore += num;
-        CurrentScore += num;
+        WinScore = Credited(WinScore, num);
+        CurrentScore = Credited(CurrentScore, num);
         PlayerPrefs.SetInt(PrefKeys.Score, CurrentScore);
         ShowBalance();
     }
@@ -179,7 +182,7 @@ public sealed partial class CoinsManager : Behaviour
     /// <summary>
     /// The burst: coins spread from the middle, then fly one by one to the balance, which rises
     /// as each arrives. Every coin carries an equal share and the last one the remainder, so
-    /// exactly <paramref name="num"/> is credited; "Score" is stored once, at the end.
+    /// exactly <paramref name="num"/> is credited (never past <see cref="MaxBalance"/>); "Score" is stored once, at the end.
     /// </summary>
     public IEnumerator<Wait> CollectAnimation2(int num)
     {
@@ -202,6 +205,7 @@ public sealed partial class CoinsManager : Behaviour
             for (var i = 0; i < count; i++)
             {
                 var share = i < count - 1 ? num / count : num - num / count * (count - 1);
+                share = Credited(CurrentScore, share) - CurrentScore;
                 var coin = coins[i];
                 coin.SetActive(true);
                 CurrentScore += share;

@@ -33,7 +33,7 @@ public sealed partial class CoinsManager
 
         var pill = Ui.Picture(safe.Node, "ScorePanel", "ui/score_pill.png", new Vector2(-150, -80), new Vector2(240, 88), TopRight);
         Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-78, 0), new Vector2(72, 72)).raycastTarget = false;
-        wallet.TotalScore = Ui.Label(pill.Node, BurstTargetName, "0", 46, new Vector2(28, 0), new Vector2(150, 70));
+        wallet.TotalScore = Ui.Label(pill.Node, BurstTargetName, "0", 46, new Vector2(36, 0), new Vector2(148, 70));
         ShrinkToFit.On(wallet.TotalScore);
         wallet.ScorePanel = pill.Node;
         pill.Node.SetActive(false);

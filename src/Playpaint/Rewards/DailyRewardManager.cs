@@ -122,7 +122,7 @@ public sealed partial class DailyRewardManager : Behaviour
         cell.DisableButton();
 
         var before = Balance();
-        var balance = before + price;
+        var balance = CoinsManager.Credited(before, price);
         // the day used up and its coins reach disk in one write
         using (PlayerPrefs.Batch())
         {
@@ -134,7 +134,7 @@ public sealed partial class DailyRewardManager : Behaviour
 
         // the panel counts up from the balance before the gift, so it ends on the true balance
         DailyRewardScore.text = before.ToString();
-        StartRoutine(CollectCoins(price, () => DailyRewardPanel.SetActive(false), cell.Node.Position, DailyRewardScore.Node.Position));
+        StartRoutine(CollectCoins(balance - before, () => DailyRewardPanel.SetActive(false), cell.Node.Position, DailyRewardScore.Node.Position));
     }
 
     // the wallet's balance is the live one (a coin burst stores "Score" only when it ends)

@@ -34,7 +34,8 @@ public sealed partial class DailyRewardManager
         var pill = Ui.Picture(card, "DailyRewardBalance", "ui/score_pill.png", new Vector2(0, -275), new Vector2(300, 110));
         pill.raycastTarget = false;
         Ui.Picture(pill.Node, "DailyRewardCoin", "ui/coin.png", new Vector2(-98, 0), new Vector2(90, 90)).raycastTarget = false;
-        manager.DailyRewardScore = Ui.Label(pill.Node, "DailyRewardScore", "0", 58, new Vector2(36, 0), new Vector2(190, 90));
+        manager.DailyRewardScore = Ui.Label(pill.Node, "DailyRewardScore", "0", 58, new Vector2(42, 0), new Vector2(176, 90));
+        ShrinkToFit.On(manager.DailyRewardScore);
 
         panel.SetActive(false);
         manager.DailyRewardPanel = panel;
@@ -58,6 +59,7 @@ public sealed partial class DailyRewardManager
         cell.DayText = Ui.Label(button.Node, "DayText", "", 28, new Vector2(0, 56), new Vector2(124, 40));
         Ui.Picture(button.Node, "Coin", "ui/coin.png", new Vector2(0, 2), new Vector2(68, 68)).raycastTarget = false;
         cell.PriceText = Ui.Label(button.Node, "PriceText", "", 38, new Vector2(0, -55), new Vector2(124, 46));
+        ShrinkToFit.On(cell.PriceText);
         return cell;
     }
 }

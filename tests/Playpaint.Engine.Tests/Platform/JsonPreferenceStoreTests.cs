@@ -126,7 +126,9 @@ public class JsonPreferenceStoreTests
         Assert.False(store.HasKey("Untagged"));
         Assert.False(store.HasKey("Unknown"));
         Assert.False(store.HasKey("Two"));
-        Assert.Empty(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
+        // the file as it was is kept, since the next write leaves the skipped entries out
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
+        Assert.Contains("\"Fraction\": {\"int\": 2.5}", File.ReadAllText(aside));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ using Playpaint.Tests.Shell;
 
 namespace Playpaint.Tests.Hub;
 
-/// <summary>Cross-promotion tiles and the more-games button against the download cache, with no host.</summary>
+/// <summary>Cross-promotion tiles and the more-games button against the download cache, with no host or one that is down.</summary>
 public sealed class CrossPromoTilesTests : IDisposable
 {
     readonly HubTestBed bed = new();
@@ -62,6 +62,7 @@ public sealed class CrossPromoTilesTests : IDisposable
     [Fact]
     public void GlowTile_WithoutItsIcon_KeepsItsSpinner_AndTriesAgainWhenShownAgain()
     {
+        ShellSettings.Current = ShellSettings.Current with { CrossPromoHost = HubTestBed.HostThatIsDown() };
         var cell = bed.World.Templates.Instantiate(HubTemplates.GlowImagePrefab, bed.Grid).GetComponent<SetGlowImage>()!;
         cell.ChargeImage(true, "com.maker.drum", "6.png");
         bed.StepFor(1f);
@@ -113,6 +114,7 @@ public sealed class CrossPromoTilesTests : IDisposable
     [Fact]
     public void MoreGamesTile_WithoutNetwork_KeepsItsSpinner()
     {
+        ShellSettings.Current = ShellSettings.Current with { CrossPromoHost = HubTestBed.HostThatIsDown() };
         var tile = bed.World.Templates.Instantiate(HubTemplates.MoreGamePrefab, bed.Grid.Parent).GetComponent<MoreGame>()!;
         tile.Node.SetActive(false);
         tile.SetGame("7.png", "com.maker.train");

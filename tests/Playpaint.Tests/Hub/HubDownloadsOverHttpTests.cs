@@ -82,6 +82,39 @@ public sealed class HubDownloadsOverHttpTests : IAsyncLifetime
     }
 
     [Fact]
+    public void AStalledThumbnail_HoldsUpNoOther_AndLoadsOnALaterPassOnceItIsAnswered()
+    {
+        AddOnlineCells(12);
+        var stalled = bed.Cell<SetOnlineImage>(0);
+        server.Faults.Hold("/Dress/Categories/Display/Animals/1.png");
+        // the others take longer together than the stalled one waits before it may try again
+        server.Faults.Delay("/Dress/", TimeSpan.FromMilliseconds(150));
+        using var log = Playpaint.Engine.Diagnostics.Log.Capture();
+        int StalledAttempts() => log.Messages.Count(m => m.Contains("Animals/1.png not downloaded", StringComparison.Ordinal));
+        Globale.CurrentItem = 0;
+        var order = new List<int>();
+        var others = Enumerable.Range(1, 11).Select(bed.Cell<SetOnlineImage>).ToList();
+        bool OthersLoaded()
+        {
+            order.AddRange(others.Where(c => c.isLoaded && !order.Contains(c.Node.GetSiblingIndex())).Select(c => c.Node.GetSiblingIndex()));
+            return order.Count == others.Count;
+        }
+
+        bed.Downloads.Download();
+
+        // well inside the 30 s a request without a timeout of its own would be allowed
+        Assert.True(bed.StepUntil(OthersLoaded, 20f, realTime: true), $"{order.Count} of the other thumbnails arrived");
+        Assert.Equal(Enumerable.Range(1, 11), order);
+        Assert.Equal(1, StalledAttempts());
+        Assert.False(stalled.isLoaded);
+        Assert.True(stalled.Loading.ActiveSelf);
+
+        server.Faults.Clear();
+        Assert.True(bed.StepUntil(() => stalled.isLoaded, 45f, realTime: true), "the stalled thumbnail was not tried again");
+        Assert.Empty(bed.Downloads.InfosToDownload);
+    }
+
+    [Fact]
     public void StalledServer_LeavesSpinners_AndTheHubKeepsRunning()
     {
         var free = bed.AddBuiltIn(1, 0);

@@ -65,6 +65,16 @@ sealed class HubTestBed : IDisposable
         return hub;
     }
 
+    /// <summary>A loopback address where nothing listens: a host that is set but down, whose requests fail at once.</summary>
+    public static string HostThatIsDown()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return "http://127.0.0.1:" + port;
+    }
+
     public T Cell<T>(int index) where T : Component => Grid.GetChild(index).GetComponent<T>()!;
 
     public SetImage AddBuiltIn(int category, int index, bool locked = false, int coins = 0)

@@ -108,6 +108,11 @@ public sealed class SetGlowImage : HubCell, IPointerClickHandler
             ShowIcon(icon);
             yield break;
         }
+        if (!CrossPromoIcons.CanDownload)
+        {
+            ShowIcon(CrossPromoIcons.Still(url));
+            yield break;
+        }
         var download = CrossPromoIcons.Download(FileName, IconTimeout);
         yield return Wait.For(download);
         if (download.Result is { } downloaded)
@@ -118,7 +123,7 @@ public sealed class SetGlowImage : HubCell, IPointerClickHandler
         else isLoading = false;
     }
 
-    void ShowIcon(Texture2D icon)
+    void ShowIcon(Texture2D? icon)
     {
         CellParts.Show(image, icon);
         image.color = Color.white.WithAlpha(0f);

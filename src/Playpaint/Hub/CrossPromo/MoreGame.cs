@@ -26,10 +26,13 @@ public sealed class MoreGame : Behaviour
     /// <summary>The app's name, under its icon.</summary>
     public Text GameName = null!;
 
+    string storeId = "";
+
     /// <summary>Takes the icon and makes the button open <paramref name="url"/>'s store page.</summary>
     public void SetGame(string fName, string url)
     {
         FileName = fName;
+        storeId = url;
         GameName.text = NameOf(url);
         Download.onClick.AddListener(() => Onclick(url));
     }
@@ -67,6 +70,11 @@ public sealed class MoreGame : Behaviour
             ShowIcon(texture);
             yield break;
         }
+        if (!CrossPromoIcons.CanDownload)
+        {
+            ShowIcon(CrossPromoIcons.Still(storeId));
+            yield break;
+        }
         Loading.SetActive(true);
         var download = CrossPromoIcons.Download(FileName, null);
         yield return Wait.For(download);
@@ -74,7 +82,7 @@ public sealed class MoreGame : Behaviour
         else isLoading = false;
     }
 
-    void ShowIcon(Texture2D texture)
+    void ShowIcon(Texture2D? texture)
     {
         CellParts.Show(icon, texture);
         icon.color = Color.white.WithAlpha(0f);

@@ -29,8 +29,8 @@ public sealed class SetAd : HubCell, IDownloadCell, IPointerClickHandler
         DownloadManager.instance?.Add(this);
     }
 
-    /// <summary>The icon has arrived.</summary>
-    public void OnDownloadAd(Texture2D texture)
+    /// <summary>The icon has arrived (or the still picture shown when it cannot).</summary>
+    public void OnDownloadAd(Texture2D? texture)
     {
         isLoaded = true;
         LoadingPanel.SetActive(false);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Rendering;
@@ -33,6 +34,8 @@ public sealed partial class DownloadManager : Behaviour
     public TextureBudget Thumbnails = new(TextureBudget.DefaultBytes);
 
     const int VisibilityCheckFrames = 6;
+    // a failed load that took this long has held up every cell behind it
+    static readonly TimeSpan SlowLoad = TimeSpan.FromSeconds(1);
     readonly RetryPacing pacing = new();
     readonly HashSet<SetOnlineImage> letGo = [];
     readonly CancellationTokenSource leaving = new();
@@ -132,8 +135,10 @@ public sealed partial class DownloadManager : Behaviour
                 var cell = NextCell(i);
                 if (cell is { isLoaded: false, IsAlive: true })
                 {
+                    var started = Stopwatch.GetTimestamp();
                     yield return Wait.Run(Load(cell));
                     if (!cell.isLoaded) pacing.Failed(cell, World.Time);
+                    if (!cell.isLoaded && Stopwatch.GetElapsedTime(started) >= SlowLoad && ToTheBack(cell)) break;
                 }
                 if (cell != null && (cell.isLoaded || !cell.IsAlive))
                 {
@@ -151,6 +156,16 @@ public sealed partial class DownloadManager : Behaviour
             }
         }
         Log.Info("Download Finish");
+    }
+
+    // a load that failed after keeping the queue waiting goes behind every other cell and loses its preference,
+    // so one stalled picture holds up no other; false when the cell has left the queue meanwhile
+    bool ToTheBack(IDownloadCell cell)
+    {
+        ActiveObject.Remove(cell);
+        if (!InfosToDownload.Remove(cell)) return false;
+        InfosToDownload.Add(cell);
+        return true;
     }
 
     // the first preferred cell that may try now, else the queue's cell at i if it may; null when neither may

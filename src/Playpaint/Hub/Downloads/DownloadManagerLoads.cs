@@ -5,7 +5,8 @@ namespace Playpaint.Hub;
 
 public sealed partial class DownloadManager
 {
-    static readonly TimeSpan IconTimeout = TimeSpan.FromSeconds(3);
+    // a picture the host does not send within this is given up for now, so the next one can come
+    static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(3);
 
     IEnumerator<Wait> Load(IDownloadCell cell) => cell switch
     {
@@ -57,7 +58,7 @@ public sealed partial class DownloadManager
             Hold(cell, texture);
             yield break;
         }
-        var download = PictureRequest.ThumbnailFromNetwork(PictureAddresses.ThumbnailUrl(cell.CategoryName, cell.FileName), null,
+        var download = PictureRequest.ThumbnailFromNetwork(PictureAddresses.ThumbnailUrl(cell.CategoryName, cell.FileName), RequestTimeout,
             png => PictureRequest.Save(thumbnail, png), leaving.Token);
         yield return Wait.For(download);
         if (download.Result is not { } downloaded || !cell.IsAlive) yield break;
@@ -75,7 +76,12 @@ public sealed partial class DownloadManager
             cell.OnDownloadAd(icon);
             yield break;
         }
-        var download = CrossPromoIcons.Download(cell.filename, IconTimeout, leaving.Token);
+        if (!CrossPromoIcons.CanDownload)
+        {
+            cell.OnDownloadAd(CrossPromoIcons.Still(cell.id));
+            yield break;
+        }
+        var download = CrossPromoIcons.Download(cell.filename, RequestTimeout, leaving.Token);
         yield return Wait.For(download);
         if (download.Result is { } downloaded && cell.IsAlive) cell.OnDownloadAd(downloaded);
     }

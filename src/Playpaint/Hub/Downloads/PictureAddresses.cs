@@ -38,6 +38,10 @@ public static class PictureAddresses
         return false;
     }
 
+    /// <summary>True when <paramref name="host"/> is a web address to download from; "offline" is none.</summary>
+    public static bool IsWebHost(string host) =>
+        Uri.TryCreate(host, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
+
     /// <summary>The cached thumbnail of an online picture.</summary>
     public static string ThumbnailPath(string category, string fileName) =>
         AppFolders.Current.TemporaryCachePath + Display + category + "/" + fileName;
