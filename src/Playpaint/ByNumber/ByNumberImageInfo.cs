@@ -92,6 +92,8 @@ public sealed class ByNumberImageInfo : Behaviour, IPointerClickHandler
         var cached = CrossPromoIcons.LoadCached(FileName);
         yield return Wait.For(cached);
         var icon = cached.Result;
+        // with no promotion host the icon cannot come: a still picture instead of a spinner
+        if (icon == null && !CrossPromoIcons.CanDownload) icon = CrossPromoIcons.Still(GameUrl);
         if (icon == null)
         {
             var download = CrossPromoIcons.Download(FileName, TimeSpan.FromSeconds(3));

@@ -1,6 +1,7 @@
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Rendering;
+using Playpaint.ByNumber;
 using Playpaint.Hub;
 
 namespace Playpaint.Tests.Hub;
@@ -22,6 +23,7 @@ public sealed class OfflineTilesTests : IDisposable
     {
         ImageManager.instance = null;
         ImageManager.RegisterTemplate(bed.World.Templates);
+        HomeTemplates.Register(bed.World.Templates);
         bed.World.Templates.Instantiate(ImageManager.TemplateName);
     }
 
@@ -32,7 +34,7 @@ public sealed class OfflineTilesTests : IDisposable
         bed.Dispose();
     }
 
-    public enum Tile { PictureGrid, GlowGrid, MoreGamesPanel }
+    public enum Tile { PictureGrid, GlowGrid, MoreGamesPanel, NumberHome }
 
     static Texture2D StillOf(string storeId) => storeId == Known
         ? ImageManager.instance!.moreGame.Single(g => g.GameURL == Known).Icon!
@@ -52,6 +54,10 @@ public sealed class OfflineTilesTests : IDisposable
                 var glow = bed.World.Templates.Instantiate(HubTemplates.GlowImagePrefab, bed.Grid).GetComponent<SetGlowImage>()!;
                 glow.ChargeImage(true, storeId, icon);
                 return (() => glow.isLoading, () => glow.image.sprite, () => glow.Loading.ActiveSelf);
+            case Tile.NumberHome:
+                var cell = bed.World.Templates.Instantiate(HomeTemplates.AdsPrefab, bed.Grid).GetComponent<ByNumberImageInfo>()!;
+                cell.SetAds(true, storeId, icon);
+                return (() => !cell.Loading.ActiveSelf, () => cell.image.sprite, () => cell.Loading.ActiveSelf);
             default:
                 var more = bed.World.Templates.Instantiate(HubTemplates.MoreGamePrefab, bed.Grid.Parent).GetComponent<MoreGame>()!;
                 more.Node.SetActive(false);
@@ -68,6 +74,8 @@ public sealed class OfflineTilesTests : IDisposable
     [InlineData(Tile.GlowGrid, Unknown)]
     [InlineData(Tile.MoreGamesPanel, Known)]
     [InlineData(Tile.MoreGamesPanel, Unknown)]
+    [InlineData(Tile.NumberHome, Known)]
+    [InlineData(Tile.NumberHome, Unknown)]
     public void AnIconNotCached_ShowsTheStillPictureAtOnce_AndNoHostIsAsked(Tile kind, string storeId)
     {
         var (shown, picture, spinning) = Place(kind, storeId, "3.png");

@@ -2,6 +2,7 @@ using Playpaint.Engine.Core;
 using Playpaint.Engine.Routines;
 using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
+using Playpaint.Hub;
 
 namespace Playpaint.Tracing;
 
@@ -44,6 +45,8 @@ public sealed class TracingGameInfo : Behaviour
         var cached = TracingPromoIcon.LoadCached(gameName, "Icon Not Found : ");
         yield return Wait.For(cached);
         var icon = cached.Result;
+        // with no promotion host the icon cannot come: a still picture instead of a spinner
+        if (icon == null && !CrossPromoIcons.CanDownload) icon = CrossPromoIcons.Still(storeLink);
         if (icon == null)
         {
             var download = TracingPromoIcon.Download(gameName, "Error Download : ");

@@ -5,6 +5,7 @@ using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
 using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
+using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
 
@@ -77,6 +78,8 @@ public sealed class TrtacingSetImage : Behaviour, IPointerClickHandler
         var cached = TracingPromoIcon.LoadCached(ImageName, "Icon Not Found locally: ");
         yield return Wait.For(cached);
         var icon = cached.Result;
+        // with no promotion host the icon cannot come: a still picture instead of a spinner
+        if (icon == null && !CrossPromoIcons.CanDownload) icon = CrossPromoIcons.Still(PackageName);
         if (icon == null)
         {
             LoadingDisplay.SetActive(true);
