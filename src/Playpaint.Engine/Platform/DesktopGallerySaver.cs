@@ -36,14 +36,11 @@ public sealed class DesktopGallerySaver : IGallerySaver
 
         try
         {
-            for (var n = 1; n <= MaxSuffix; n++)
+            var names = Enumerable.Range(1, MaxSuffix).Select(n => n == 1 ? stem + extension : $"{stem} ({n}){extension}");
+            if (AtomicFile.CreateNew(folder, names, encodedImage) is { } path)
             {
-                var path = Path.Combine(folder, n == 1 ? stem + extension : $"{stem} ({n}){extension}");
-                if (AtomicFile.TryCreateNew(path, encodedImage))
-                {
-                    Log.Info($"Picture saved to {path}");
-                    return path;
-                }
+                Log.Info($"Picture saved to {path}");
+                return path;
             }
             Log.Error($"Picture not saved, every name for {fileName} in {folder} is taken");
         }
@@ -52,6 +49,16 @@ public sealed class DesktopGallerySaver : IGallerySaver
             Log.Error($"Picture not saved to {folder}: {e.Message}");
         }
         return null;
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that saves killed halfway left in <paramref name="albums"/>
+    /// (only the app's own names); call once at start, before anything saves.
+    /// </summary>
+    public void SweepLeftovers(IEnumerable<string> albums)
+    {
+        foreach (var album in albums.Where(IsPlainName))
+            AtomicFile.SweepLeftovers(Path.Combine(root(), album));
     }
 
     private static bool IsImageExtension(string extension) =>
