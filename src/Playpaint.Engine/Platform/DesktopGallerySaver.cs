@@ -57,8 +57,9 @@ public sealed class DesktopGallerySaver : IGallerySaver
     /// </summary>
     public void SweepLeftovers(IEnumerable<string> albums)
     {
+        var pictures = root();
         foreach (var album in albums.Where(IsPlainName))
-            AtomicFile.SweepLeftovers(Path.Combine(root(), album));
+            AtomicFile.SweepLeftovers(Path.Combine(pictures, album));
     }
 
     private static bool IsImageExtension(string extension) =>
