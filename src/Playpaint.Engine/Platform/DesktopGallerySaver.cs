@@ -34,6 +34,7 @@ public sealed class DesktopGallerySaver : IGallerySaver
             extension = ".png";
         }
 
+        Log.Info($"Picture saving: {fileName} in {folder}");
         try
         {
             var names = Enumerable.Range(1, MaxSuffix).Select(n => n == 1 ? stem + extension : $"{stem} ({n}){extension}");
