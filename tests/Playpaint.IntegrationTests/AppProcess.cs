@@ -8,7 +8,10 @@ internal static class AppProcess
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
-    public static (int ExitCode, string Output) Run(params string[] args)
+    public static (int ExitCode, string Output) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the app with <paramref name="environment"/> set in its environment (a fake opener first on PATH, say).</summary>
+    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "Playpaint.dll");
         var start = new ProcessStartInfo("dotnet", ["exec", app, .. args])
@@ -17,6 +20,7 @@ internal static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         var output = new StringBuilder();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };

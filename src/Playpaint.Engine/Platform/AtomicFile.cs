@@ -61,36 +61,34 @@ public static partial class AtomicFile
     }
 
     /// <summary>
-    /// Creates <paramref name="path"/> with <paramref name="content"/> only if nothing has that
-    /// name; returns false (and leaves what is there alone) when the name is taken, also when
-    /// another writer takes it at the same moment.
+    /// Writes <paramref name="content"/> into <paramref name="folder"/> under the first of
+    /// <paramref name="fileNames"/> that nothing has, never replacing a file or folder, also not
+    /// one another writer makes at the same moment. The name appears only with the whole content:
+    /// a run killed halfway leaves at most a temporary file, which <see cref="SweepLeftovers"/> removes.
     /// </summary>
+    /// <returns>The path written, or null when every name is taken.</returns>
     /// <exception cref="IOException">The folder is not writable or the disk is full.</exception>
-    public static bool TryCreateNew(string path, ReadOnlySpan<byte> content)
+    public static string? CreateNew(string folder, IEnumerable<string> fileNames, ReadOnlySpan<byte> content)
     {
-        // the name is claimed by an exclusive create, which every file system decides atomically;
-        // a move that must not overwrite may check and then replace, and two writers then both win
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        if (Directory.Exists(path))
-            return false;
+        string? temp = null;
         try
         {
-            using (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None)) { }
+            foreach (var name in fileNames)
+            {
+                var path = Path.Combine(folder, name);
+                temp ??= WriteTemp(path, content);
+                if (!MoveWithoutReplacing(temp, path))
+                    continue;
+                temp = null;
+                FlushFolder(path);
+                return path;
+            }
+            return null;
         }
-        catch (IOException) when (File.Exists(path) || Directory.Exists(path))
+        finally
         {
-            return false;
-        }
-        try
-        {
-            // the content replaces the empty file this call made, never anyone else's
-            WriteAllBytes(path, content);
-            return true;
-        }
-        catch
-        {
-            TryDelete(path);
-            throw;
+            if (temp != null)
+                TryDelete(temp);
         }
     }
 
@@ -141,6 +139,52 @@ public static partial class AtomicFile
         return temp;
     }
 
+    // a rename that must not replace: File.Move(overwrite: false) looks first and then renames,
+    // so a file made in between would be lost; the kernel checks and renames in one step instead
+    private static bool MoveWithoutReplacing(string source, string destination)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            try
+            {
+                File.Move(source, destination, overwrite: false);
+                return true;
+            }
+            catch (IOException) when (File.Exists(destination) || Directory.Exists(destination))
+            {
+                return false;
+            }
+        }
+        if (RenameNoReplace(source, destination) is not { } error)
+            return true;
+        if (error is NoSuchCall or NotSupported)
+        {
+            // a file system without that rename: a hard link claims the name just as atomically
+            error = Link(source, destination) == 0 ? 0 : Marshal.GetLastPInvokeError();
+            if (error == 0)
+            {
+                File.Delete(source);
+                return true;
+            }
+        }
+        if (error == Exists)
+            return false;
+        throw new IOException($"{destination} not written: {Marshal.GetPInvokeErrorMessage(error)}");
+    }
+
+    // the error number, or null when the rename was done
+    private static int? RenameNoReplace(string source, string destination)
+    {
+        try
+        {
+            return RenameAt2(CurrentFolder, source, CurrentFolder, destination, NoReplace) == 0 ? null : Marshal.GetLastPInvokeError();
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return NoSuchCall;
+        }
+    }
+
     // a rename is an entry of the folder: until the folder reaches the disk, a power loss can undo it
     private static void FlushFolder(string path)
     {
@@ -156,6 +200,19 @@ public static partial class AtomicFile
 
     // O_RDONLY opens a folder on every Unix, and its value is the same everywhere
     private const int ReadOnly = 0;
+
+    // Linux values: renameat2's "relative to the current folder" and its no-replace flag, and errno values
+    private const int CurrentFolder = -100;
+    private const uint NoReplace = 1;
+    private const int Exists = 17;
+    private const int NotSupported = 22;
+    private const int NoSuchCall = 38;
+
+    [LibraryImport("libc", EntryPoint = "renameat2", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int RenameAt2(int oldFolder, string oldPath, int newFolder, string newPath, uint flags);
+
+    [LibraryImport("libc", EntryPoint = "link", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Link(string oldPath, string newPath);
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);

@@ -34,16 +34,14 @@ public sealed class DesktopGallerySaver : IGallerySaver
             extension = ".png";
         }
 
+        Log.Info($"Picture saving: {fileName} in {folder}");
         try
         {
-            for (var n = 1; n <= MaxSuffix; n++)
+            var names = Enumerable.Range(1, MaxSuffix).Select(n => n == 1 ? stem + extension : $"{stem} ({n}){extension}");
+            if (AtomicFile.CreateNew(folder, names, encodedImage) is { } path)
             {
-                var path = Path.Combine(folder, n == 1 ? stem + extension : $"{stem} ({n}){extension}");
-                if (AtomicFile.TryCreateNew(path, encodedImage))
-                {
-                    Log.Info($"Picture saved to {path}");
-                    return path;
-                }
+                Log.Info($"Picture saved to {path}");
+                return path;
             }
             Log.Error($"Picture not saved, every name for {fileName} in {folder} is taken");
         }
@@ -52,6 +50,17 @@ public sealed class DesktopGallerySaver : IGallerySaver
             Log.Error($"Picture not saved to {folder}: {e.Message}");
         }
         return null;
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that saves killed halfway left in <paramref name="albums"/>
+    /// (only the app's own names); call once at start, before anything saves.
+    /// </summary>
+    public void SweepLeftovers(IEnumerable<string> albums)
+    {
+        var pictures = root();
+        foreach (var album in albums.Where(IsPlainName))
+            AtomicFile.SweepLeftovers(Path.Combine(pictures, album));
     }
 
     private static bool IsImageExtension(string extension) =>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Playpaint.Engine.Diagnostics;
 
 namespace Playpaint.Engine.Platform;
@@ -24,8 +23,6 @@ public sealed class DesktopShareSheet : IShareSheet
             return;
         }
         Log.Info($"Share ({subject}): {filePath}");
-        var start = new ProcessStartInfo(DesktopUrlOpener.OpenerProgram) { UseShellExecute = false };
-        start.ArgumentList.Add(folder);
-        launcher.Start(start);
+        DesktopUrlOpener.Launch(launcher, folder);
     }
 }

@@ -4,7 +4,8 @@ using Playpaint.Engine.Diagnostics;
 namespace Playpaint.Engine.Platform;
 
 /// <summary>
-/// Opens URLs with xdg-open, the URL passed as one argument and no shell in between.
+/// Opens URLs with xdg-open, the URL passed as one argument and no shell in between; a URL that
+/// is refused or that the desktop cannot open is reported through <see cref="PlatformServices.NotOpened"/>.
 /// Store links (market://details?id=ID) become the store's web page, which a desktop can show.
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
@@ -25,11 +26,28 @@ public sealed class DesktopUrlOpener : IUrlOpener
     public bool Open(string url)
     {
         var target = ToOpenable(url);
-        if (target == null)
-            return false;
+        if (target != null)
+            return Launch(launcher, target);
+        PlatformServices.ReportNotOpened(url);
+        return false;
+    }
+
+    /// <summary>
+    /// Hands <paramref name="target"/> (a URL or a folder) to the desktop's opener as one argument.
+    /// A failure, at once or when the opener gives up, is reported through <see cref="PlatformServices.NotOpened"/>.
+    /// </summary>
+    /// <returns>False when the opener could not even start.</returns>
+    internal static bool Launch(IProcessLauncher launcher, string target)
+    {
         var start = new ProcessStartInfo(OpenerProgram) { UseShellExecute = false };
         start.ArgumentList.Add(target);
-        return launcher.Start(start);
+        var opened = launcher.Start(start);
+        opened.ContinueWith(t =>
+        {
+            if (!t.IsCompletedSuccessfully || !t.Result)
+                PlatformServices.ReportNotOpened(target);
+        }, TaskScheduler.Default);
+        return !opened.IsCompleted || (opened.IsCompletedSuccessfully && opened.Result);
     }
 
     // the URL the desktop should open, or null (logged) for a malformed URL, a scheme outside

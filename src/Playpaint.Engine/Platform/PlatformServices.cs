@@ -38,4 +38,12 @@ public static class PlatformServices
 
     /// <summary>Random numbers.</summary>
     public static IRandom Random { get; set; } = new SystemRandom();
+
+    /// <summary>
+    /// Raised, on any thread, with the URL or folder when something handed to the desktop could
+    /// not be opened: it was refused, no opener program is there, or the opener failed.
+    /// </summary>
+    public static event Action<string>? NotOpened;
+
+    internal static void ReportNotOpened(string target) => NotOpened?.Invoke(target);
 }

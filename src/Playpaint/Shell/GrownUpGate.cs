@@ -42,6 +42,8 @@ public sealed class GrownUpGate : Behaviour
     Action? onPassed;
     int typed;
     float deadline;
+    // links the desktop could not open, counted on the opener's thread and shown on the next frame
+    int notOpened;
 
     /// <summary>The digits expected while the gate is open.</summary>
     public string Answer { get; private set; } = "";
@@ -62,17 +64,23 @@ public sealed class GrownUpGate : Behaviour
         // Ask makes one gate per world; it stays for the run
         instance = this;
         Node.DontDestroyOnLoad(Node);
+        PlatformServices.NotOpened += CountNotOpened;
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        PlatformServices.NotOpened -= CountNotOpened;
     }
+
+    void CountNotOpened(string _) => Interlocked.Increment(ref notOpened);
 
     /// <inheritdoc />
     protected override void Update()
     {
+        // what the grown-up asked for did not open: say so, or the tap seems to do nothing
+        if (Interlocked.Exchange(ref notOpened, 0) > 0) NotOpenedSign.Show(Node);
         if (!IsOpen || World.Time < deadline) return;
         Log.Info("Grown-up gate: no answer, closed");
         Close();

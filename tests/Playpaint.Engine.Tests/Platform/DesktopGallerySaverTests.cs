@@ -50,6 +50,35 @@ public class DesktopGallerySaverTests
     }
 
     [Fact]
+    public async Task APictureShowsUnderItsNameOnlyWhole_AndLeavesNoTemporaryFile()
+    {
+        // a picture large enough that writing it takes a while: whoever looks meanwhile (or the
+        // next start after a kill) must find the name free or the whole picture, never less
+        using var folder = new TempFolder();
+        var picture = new byte[24 << 20];
+        new Random(5).NextBytes(picture);
+        var path = folder["My Art/My Art 013005231226.png"];
+        var smallestSeen = long.MaxValue;
+        using var saved = new ManualResetEventSlim();
+        var watcher = Task.Factory.StartNew(() =>
+        {
+            while (!saved.IsSet)
+            {
+                var file = new FileInfo(path);
+                if (file.Exists) smallestSeen = Math.Min(smallestSeen, file.Length);
+            }
+        }, TaskCreationOptions.LongRunning);
+
+        var result = new DesktopGallerySaver(folder.Path).Save(picture, "My Art", "My Art 013005231226");
+        saved.Set();
+        await watcher.WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(path, result);
+        Assert.Equal(picture.Length, smallestSeen);
+        Assert.Equal([path], Directory.GetFiles(folder["My Art"], "*", new EnumerationOptions { AttributesToSkip = 0 }));
+    }
+
+    [Fact]
     public void NameTakenByAFolder_GetsTheNextSuffix()
     {
         using var folder = new TempFolder();

@@ -6,15 +6,36 @@ namespace Playpaint.Engine.Tests.Platform;
 
 public class DesktopUrlOpenerTests
 {
-    private sealed class RecordingLauncher : IProcessLauncher
+    private sealed class RecordingLauncher(Task<bool>? outcome = null) : IProcessLauncher
     {
         public List<ProcessStartInfo> Started { get; } = [];
 
-        public bool Start(ProcessStartInfo startInfo)
+        public Task<bool> Start(ProcessStartInfo startInfo)
         {
             Started.Add(startInfo);
-            return true;
+            return outcome ?? Task.FromResult(true);
         }
+    }
+
+    // what the opener reports as not opened, from any thread
+    private sealed class NotOpenedReports : IDisposable
+    {
+        private readonly List<string> reported = [];
+
+        public NotOpenedReports() => PlatformServices.NotOpened += Record;
+
+        private void Record(string target)
+        {
+            lock (reported) reported.Add(target);
+        }
+
+        public List<string> WaitFor(int count)
+        {
+            SpinWait.SpinUntil(() => { lock (reported) return reported.Count >= count; }, TimeSpan.FromSeconds(10));
+            lock (reported) return [.. reported];
+        }
+
+        public void Dispose() => PlatformServices.NotOpened -= Record;
     }
 
     [Theory]
@@ -83,6 +104,33 @@ public class DesktopUrlOpenerTests
 
         Assert.Empty(launcher.Started);
         Assert.Contains(log.Entries, e => e.Message.Contains("not opened"));
+    }
+
+    [Fact]
+    public void AnOpenerThatFailsLater_IsReportedAsNotOpened_AndAWorkingOneIsNot()
+    {
+        var later = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var fine = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var reports = new NotOpenedReports();
+
+        Assert.True(new DesktopUrlOpener(new RecordingLauncher(fine.Task)).Open("https://example.org/help"));
+        Assert.True(new DesktopUrlOpener(new RecordingLauncher(later.Task)).Open("https://example.org/privacy"));
+        fine.SetResult(true);
+        later.SetResult(false);
+
+        Assert.Equal(["https://example.org/privacy"], reports.WaitFor(1));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/privacy", "https://example.org/privacy")]
+    [InlineData("javascript:alert(1)", "javascript:alert(1)")]
+    public void AnOpenerThatCannotStart_OrARefusedUrl_IsReportedAtOnce(string url, string target)
+    {
+        using var reports = new NotOpenedReports();
+
+        Assert.False(new DesktopUrlOpener(new RecordingLauncher(Task.FromResult(false))).Open(url));
+
+        Assert.Equal([target], reports.WaitFor(1));
     }
 
     [Theory]

@@ -7,6 +7,7 @@ using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
 using Playpaint.Shell;
+using Playpaint.Tests.Shell;
 
 namespace Playpaint.Tests.Coloring;
 
@@ -32,7 +33,7 @@ public sealed class ShareManagerTests : IDisposable
 
     sealed class RecordingLauncher(List<string> opened) : IProcessLauncher
     {
-        public bool Start(ProcessStartInfo info) { opened.Add(info.ArgumentList.Last()); return true; }
+        public Task<bool> Start(ProcessStartInfo info) { opened.Add(info.ArgumentList.Last()); return Task.FromResult(true); }
     }
 
     sealed class BrokenShareSheet : IShareSheet
@@ -150,7 +151,7 @@ public sealed class ShareManagerTests : IDisposable
     }
 
     [Fact]
-    public void SharePanel_ShowsTheFileUnderTheTitleAndOpensItsFolder()
+    public void SharePanel_ShowsTheFileUnderTheTitleAndOpensItsFolderPastTheGate()
     {
         manager.ShareYourArt(false);
         var path = Path.Combine(DataFolder, "010509231226_My Shared Art.png");
@@ -161,7 +162,10 @@ public sealed class ShareManagerTests : IDisposable
         Assert.Equal("010509231226_My Shared Art.png", Panel.FileName!.text);
         Assert.Equal(picture.Pixels, Panel.Picture!.sprite!.Pixels);
 
+        // the folder opens outside the app: only past the grown-up gate
         Panel.Node.FindDeep("OpenFolder")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Empty(openedFolders);
+        GateKeeper.Pass();
         Assert.Equal([Path.GetDirectoryName(path)!], openedFolders);
 
         Panel.Node.FindDeep("Close")!.GetComponent<Button>()!.onClick.Invoke();

@@ -19,7 +19,7 @@ public sealed class HubPanelsTests : IDisposable
 
     sealed class RecordingLauncher(List<string> opened) : IProcessLauncher
     {
-        public bool Start(System.Diagnostics.ProcessStartInfo info) { opened.Add(info.ArgumentList.Last()); return true; }
+        public Task<bool> Start(System.Diagnostics.ProcessStartInfo info) { opened.Add(info.ArgumentList.Last()); return Task.FromResult(true); }
     }
 
     public HubPanelsTests()

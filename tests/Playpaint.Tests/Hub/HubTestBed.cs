@@ -27,7 +27,7 @@ sealed class HubTestBed : IDisposable
 
     sealed class RecordingLauncher(List<string> opened) : IProcessLauncher
     {
-        public bool Start(ProcessStartInfo info) { opened.Add(info.ArgumentList.Last()); return true; }
+        public Task<bool> Start(ProcessStartInfo info) { opened.Add(info.ArgumentList.Last()); return Task.FromResult(true); }
     }
 
     public HubTestBed(string contentHost = "offline")

@@ -17,7 +17,7 @@ public sealed class DisablePanelTests : IDisposable
 
     sealed class RecordingLauncher(List<string> opened) : IProcessLauncher
     {
-        public bool Start(ProcessStartInfo info) { opened.Add(info.ArgumentList.Last()); return true; }
+        public Task<bool> Start(ProcessStartInfo info) { opened.Add(info.ArgumentList.Last()); return Task.FromResult(true); }
     }
 
     public DisablePanelTests()

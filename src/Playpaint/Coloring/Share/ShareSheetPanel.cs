@@ -11,8 +11,8 @@ namespace Playpaint.Coloring;
 
 /// <summary>
 /// The desktop's share sheet: an in-app panel that shows the shared file, its name, and a button
-/// that opens the folder holding it (through the platform's own share sheet), so the picture can
-/// be passed on with the desktop's tools.
+/// that opens the folder holding it (through the platform's own share sheet, past the grown-up
+/// gate, as it leaves the app), so the picture can be passed on with the desktop's tools.
 /// </summary>
 public sealed class ShareSheetPanel : Behaviour, IShareSheet
 {
@@ -67,11 +67,12 @@ public sealed class ShareSheetPanel : Behaviour, IShareSheet
         loading = StartRoutine(LoadPicture(filePath));
     }
 
-    /// <summary>The folder button: opens the folder of the shown file.</summary>
+    /// <summary>The folder button: past the grown-up gate, opens the folder of the shown file outside the app.</summary>
     public void OpenFolder()
     {
-        if (sharedPath != null)
-            (folderOpener ?? PlatformServices.ShareSheet).Share(sharedPath, Title?.text ?? "", "");
+        if (sharedPath is not { } path) return;
+        var title = Title?.text ?? "";
+        GrownUpGate.Ask(() => (folderOpener ?? PlatformServices.ShareSheet).Share(path, title, ""));
     }
 
     /// <summary>Hides the panel and drops the picture it showed.</summary>

@@ -191,7 +191,8 @@ public sealed partial class MiniGame1 : Behaviour
         // a laser or scissors stopped halfway would keep buzzing over the hub
         if (running) SoundManager.instance?.DestorySound();
         Play(Sound.Close);
-        if (DisablePanel.instance is { IsAlive: true } switcher) switcher.LoadScene(HubScene.Name, false, false);
+        // a return from this game counts toward the switcher's cross-promotion and rate-us cycle
+        if (DisablePanel.instance is { IsAlive: true } switcher) switcher.LoadScene(HubScene.Name, false, true);
         else if (World.SceneManager.Exists(HubScene.Name)) World.SceneManager.LoadSceneAsync(HubScene.Name);
         else Log.Warn($"Make Dress: no scene {HubScene.Name} to go back to");
     }
