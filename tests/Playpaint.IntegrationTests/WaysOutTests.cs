@@ -87,7 +87,7 @@ public sealed class WaysOutTests : IDisposable
             "wait-scene Game", "wait-node OpenSettingsPanel", "tap-node OpenSettingsPanel",
             "wait-node ContactUs", "tap-node ContactUs",
             "wait-node GateNext", "tap-node GateNext", "tap-node GateNext",
-            "wait-node " + NotOpenedSign.NodeName, "wait 0.4", $"screenshot {shot}", "quit");
+            "wait-node " + NotOpenedSign.NodeName, "wait 1", $"screenshot {shot}", "quit");
 
         var (exitCode, output) = RunApp(path, script);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playpaint.Engine.Core;
-using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
 
 namespace Playpaint.Shell;
@@ -17,7 +16,6 @@ public static class NotOpenedSign
     public const string Message = "This could not be opened";
 
     const float ShowSeconds = 3f;
-    const float PopSeconds = 0.3f;
 
     /// <summary>Shows the sign over <paramref name="canvas"/>, replacing one still showing.</summary>
     public static Node Show(Node canvas)
@@ -26,15 +24,10 @@ public static class NotOpenedSign
         var card = Ui.Picture(canvas, NodeName, "ui/panel_failed_connection.png", Vector2.Zero, new Vector2(420f, 530f));
         card.raycastTarget = false;
         var sign = card.Node;
-        var group = sign.AddComponent<CanvasGroup>();
-        group.blocksRaycasts = false;
         Ui.Picture(sign, "NotOpenedPicture", "ui/icon_failed_connection.png", new Vector2(0f, 80f), new Vector2(220f, 220f));
         Ui.Label(sign, "NotOpenedText", Message, 40f, new Vector2(0f, -140f), new Vector2(340f, 130f));
-
-        sign.LocalScale = Vector3.Zero;
-        sign.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
+        SignPop.Play(sign, ShowSeconds);
         SoundManager.instance?.PlaySfx(SoundManager.Sound.Wrong);
-        group.FadeTo(0f, PopSeconds).SetDelay(ShowSeconds).OnComplete(() => Node.Destroy(sign));
         return sign;
     }
 }

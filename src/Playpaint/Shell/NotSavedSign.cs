@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playpaint.Engine.Core;
-using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
 
 namespace Playpaint.Shell;
@@ -19,7 +18,6 @@ public static class NotSavedSign
     public const string SavedNodeName = "Saved";
 
     const float ShowSeconds = 2.5f;
-    const float PopSeconds = 0.3f;
     static readonly Vector2 Size = new(300f, 300f);
 
     /// <summary>Shows the not-saved sign over <paramref name="canvas"/> with the wrong sound, replacing a sign still showing.</summary>
@@ -39,10 +37,7 @@ public static class NotSavedSign
             if (canvas.Find(showing) is { } old) Node.Destroy(old);
         var sign = Ui.Picture(canvas, name, picture, Vector2.Zero, Size);
         sign.raycastTarget = false;
-        var node = sign.Node;
-        node.LocalScale = Vector3.Zero;
-        node.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack).OnComplete(() => ClickAnimation.Shake(node));
-        sign.FadeTo(0f, PopSeconds).SetDelay(ShowSeconds).OnComplete(() => Node.Destroy(node));
+        SignPop.Play(sign.Node, ShowSeconds);
         return sign;
     }
 }
