@@ -36,6 +36,18 @@ public sealed class ShareManagerTests : IDisposable
         public Task<bool> Start(ProcessStartInfo info) { opened.Add(info.ArgumentList.Last()); return Task.FromResult(true); }
     }
 
+    // the first picture takes its time to reach the disk, the later ones go straight through
+    sealed class SlowFirstGallery(IGallerySaver inner) : IGallerySaver
+    {
+        int calls;
+
+        public string? Save(ReadOnlySpan<byte> encodedImage, string album, string fileName)
+        {
+            if (Interlocked.Increment(ref calls) == 1) Thread.Sleep(500);
+            return inner.Save(encodedImage, album, fileName);
+        }
+    }
+
     sealed class BrokenShareSheet : IShareSheet
     {
         public void Share(string filePath, string subject, string text) => throw new InvalidOperationException("no share target");
@@ -105,6 +117,27 @@ public sealed class ShareManagerTests : IDisposable
         Assert.Equal(["My Art 010509231226 (2).png", "My Art 010509231226.png"],
             Directory.GetFiles(Album).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(picture.Pixels, Decoded(Path.Combine(Album, "My Art 010509231226.png")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TwoQuickSaves_BothReachTheDisk_WhenTheWindowShutsRightAfter(bool sceneLeftFirst)
+    {
+        PlatformServices.Gallery = new SlowFirstGallery(PlatformServices.Gallery);
+        manager.SaveToGallery();
+        clock.Now = Morning;
+        manager.SaveToGallery();
+        StepUntil(() => PhotoSavedPlayed);
+        if (sceneLeftFirst)
+        {
+            Node.Destroy(manager.Node);
+            world.Step();
+        }
+
+        world.Quit(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(2, Directory.GetFiles(Album).Length);
     }
 
     [Fact]

@@ -61,6 +61,8 @@ public sealed class ShareManager : Behaviour
     {
         if (instance == this) instance = null;
         World.Quitting -= HoldExit;
+        // leaving the scene while a picture is written: the quit still waits for it
+        if (!shareWrites.IsCompleted || !galleryWrites.IsCompleted) HoldExit();
     }
 
     // a picture still being written when the window shuts is written all the same
@@ -151,7 +153,8 @@ public sealed class ShareManager : Behaviour
     {
         var gallery = PlatformServices.Gallery;
         var saving = Task.Run(() => gallery.Save(ImageConversion.EncodeToPNG(pixels), album, fileName));
-        galleryWrites = saving;
+        // every save still running is held at quit, not only the newest
+        galleryWrites = Task.WhenAll(galleryWrites, saving);
         return saving;
     }
 
