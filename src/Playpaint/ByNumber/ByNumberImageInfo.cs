@@ -83,7 +83,14 @@ public sealed class ByNumberImageInfo : Behaviour, IPointerClickHandler
         LockedByCoins = false;
         GameUrl = id;
         FileName = fileName;
-        StartRoutine(LoadIcon());
+        // a cell built in a hidden tab loads its icon when the tab is shown
+        if (Node.ActiveInHierarchy) StartRoutine(LoadIcon());
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (isAds && Loading.ActiveSelf) StartRoutine(LoadIcon());
     }
 
     IEnumerator<Wait> LoadIcon()

@@ -89,6 +89,22 @@ public sealed class OfflineTilesTests : IDisposable
         Assert.DoesNotContain(log.Messages, m => m.Contains("not downloaded", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void ANumberHomeTileBuiltInAHiddenTab_LoadsItsIconWhenTheTabIsShown()
+    {
+        var tab = new Node("hidden tab", bed.Grid);
+        tab.SetActive(false);
+        var cell = bed.World.Templates.Instantiate(HomeTemplates.AdsPrefab, tab).GetComponent<ByNumberImageInfo>()!;
+        cell.SetAds(true, Known, "3.png");
+        bed.StepFor(1f);
+
+        tab.SetActive(true);
+
+        Assert.True(bed.StepUntil(() => !cell.Loading.ActiveSelf, 2f), "the tile still waits for its icon");
+        Assert.Same(StillOf(Known), cell.image.sprite);
+        Assert.DoesNotContain(log.Messages, m => m.Contains("Routine not started", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(Tile.PictureGrid)]
     [InlineData(Tile.GlowGrid)]
