@@ -72,8 +72,7 @@ public static class HomeColoringNumberScene
             toggle.onValueChanged.AddListener(isOn => { if (isOn) gm.ShowCategory(index); });
             gm.Tabs.Add(toggle);
         }
-        SceneReferences.Require(gm.Score);
-        SceneReferences.Require(gm.ImageScroll);
+        SceneReferences.RequireAllIn(scene);
         root.SetActive(true);
         if (gm.Tabs.Count > 0)
         {

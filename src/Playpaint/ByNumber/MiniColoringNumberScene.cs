@@ -49,7 +49,7 @@ public static class MiniColoringNumberScene
         gm.ClearPanel = ClearPanel.Build(root, gm.Clear, gm.HideClearPanel);
         BuildMessage(gm, root);
         ShareManager.Create(null, root);
-        Check(gm);
+        SceneReferences.RequireAllIn(scene);
         root.SetActive(true);
     }
 
@@ -176,26 +176,5 @@ public static class MiniColoringNumberScene
         Ui.Label(card, "Message", "This picture cannot be opened.\nLet's choose another one!", 38, new Vector2(0, 20), new Vector2(500, 160));
         Ui.Button(card, "LeaveAfterMessage", "ui/btn_home.png", new Vector2(0, -220), new Vector2(170, 170), gm.LeaveAfterMessage);
         gm.MessagePanel = panel;
-    }
-
-    static void Check(ColoringManager gm)
-    {
-        SceneReferences.Require(gm.customImage);
-        SceneReferences.Require(gm.SpecialImage);
-        SceneReferences.Require(gm.HighlightImage);
-        SceneReferences.Require(gm.NumbersText);
-        SceneReferences.Require(gm.OutlineImage);
-        SceneReferences.Require(gm.ParentImage);
-        SceneReferences.Require(gm.ColorsParent);
-        SceneReferences.Require(gm.ColorsGroup);
-        SceneReferences.Require(gm.ColorsScroll);
-        SceneReferences.Require(gm.Cursor);
-        SceneReferences.Require(gm.GameOverPanel);
-        SceneReferences.Require(gm.DisplayImage);
-        SceneReferences.Require(gm.Confetti);
-        SceneReferences.Require(gm.Score);
-        SceneReferences.Require(gm.panZoom);
-        SceneReferences.Require(gm.MessagePanel);
-        SceneReferences.Require(gm.ClearPanel);
     }
 }

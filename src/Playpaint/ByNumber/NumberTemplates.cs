@@ -44,11 +44,12 @@ public static class NumberTemplates
         toggle.graphic = ring;
         toggle.targetGraphic = swatch;
         var button = node.AddComponent<SetColor>();
-        button.Swatch = SceneReferences.Require(swatch);
+        button.Swatch = swatch;
         button.DisplayNumber = number;
         button.Check = check.Node;
         button.Toggle = toggle;
         toggle.onValueChanged.AddListener(button.SelectedAnimation);
+        SceneReferences.RequireAll(button);
         node.SetActive(true);
         return node;
     }

@@ -84,38 +84,9 @@ public static partial class ColoringScene
         draw._CustomSize = ui.CustomSize;
         ShareManager.Create(null, ui.Root);
 
-        RequireReferences(manager, draw);
+        SceneReferences.RequireAllIn(scene);
         canvasRoot.SetActive(true);
         ui.Root.SetActive(true);
-    }
-
-    // a reference left unset fails here, the first time the scene is built, with its name
-    static void RequireReferences(CanvasManager manager, DrawManager draw)
-    {
-        SceneReferences.Require(manager, manager.drawManager);
-        SceneReferences.Require(manager, manager.ImageCamera);
-        SceneReferences.Require(manager, manager.cam);
-        SceneReferences.Require(manager, manager.cam2);
-        SceneReferences.Require(manager, manager.cameraZoom);
-        SceneReferences.Require(manager, manager.cameraDrag);
-        SceneReferences.Require(manager, manager.MainCanvas);
-        SceneReferences.Require(manager, manager.CustomSize);
-        SceneReferences.Require(manager, manager.ImageSize);
-        SceneReferences.Require(manager, manager.PreviewParent);
-        SceneReferences.Require(manager, manager.DrawImage);
-        SceneReferences.Require(manager, manager.Score);
-        SceneReferences.Require(manager, manager.FailedConnectionPanel);
-        SceneReferences.Require(draw, draw.ImageCamera);
-        SceneReferences.Require(draw, draw.cam);
-        SceneReferences.Require(draw, draw.cam2);
-        SceneReferences.Require(draw, draw._blitMaterial);
-        SceneReferences.Require(draw, draw._FinalMaterial);
-        SceneReferences.Require(draw, draw.PreviewImage);
-        SceneReferences.Require(draw, draw._CustomSize);
-        SceneReferences.Require(draw, draw.UndoButton);
-        SceneReferences.Require(draw, draw.SharePanel);
-        SceneReferences.Require(draw, draw.ShareDisplay);
-        SceneReferences.Require(draw, draw.ClearPanel);
     }
 
     static void BuildBackground()

@@ -37,7 +37,7 @@ public static partial class DressUpScene
         BuildStage(manager);
         BuildInterface(manager, root);
         ShareManager.Create(null, root);
-        Check(manager);
+        SceneReferences.RequireAllIn(scene);
         root.SetActive(true);
     }
 
@@ -80,49 +80,5 @@ public static partial class DressUpScene
         var sprite = new Node(name, parent) { LocalPosition = new Vector3(Screen.width / 2f, Screen.height / 2f, z) }.AddComponent<SpriteRenderer>();
         sprite.sortingOrder = order;
         return sprite;
-    }
-
-    // every reference the controller uses, so a wiring slip fails here, naming the field
-    static void Check(DressUpManager m)
-    {
-        SceneReferences.Require(m.MainCamera);
-        SceneReferences.Require(m.MainCanvas);
-        SceneReferences.Require(m.CharacterImage);
-        SceneReferences.Require(m.HairImage);
-        SceneReferences.Require(m.ClothesImage);
-        SceneReferences.Require(m.ShoesImage);
-        SceneReferences.Require(m.HatImage);
-        SceneReferences.Require(m.SunGlasesImage);
-        SceneReferences.Require(m.HairForGirl);
-        SceneReferences.Require(m.ClothesForGirl);
-        SceneReferences.Require(m.Background);
-        SceneReferences.Require(m.HomePanel);
-        SceneReferences.Require(m.GamePlayPanel);
-        SceneReferences.Require(m.Stage);
-        SceneReferences.Require(m.CharacterArea);
-        SceneReferences.Require(m.ScrollElement);
-        SceneReferences.Require(m.HairContent);
-        SceneReferences.Require(m.ClothesContent);
-        SceneReferences.Require(m.ShoesContent);
-        SceneReferences.Require(m.HatContent);
-        SceneReferences.Require(m.SunGlassesContent);
-        SceneReferences.Require(m.BackgroundContent);
-        SceneReferences.Require(m.Step1Toggle);
-        SceneReferences.Require(m.Step2Toggle);
-        SceneReferences.Require(m.Step3Toggle);
-        SceneReferences.Require(m.Step4Toggle);
-        SceneReferences.Require(m.Step5Toggle);
-        SceneReferences.Require(m.NextButton);
-        SceneReferences.Require(m.PreviousButton);
-        SceneReferences.Require(m.TopBanner);
-        SceneReferences.Require(m.StepsBanner);
-        SceneReferences.Require(m.BottommBanner);
-        SceneReferences.Require(m.ShareArea);
-        SceneReferences.Require(m.CompletePanel);
-        SceneReferences.Require(m.SharePanel);
-        SceneReferences.Require(m.FinalPanel);
-        SceneReferences.Require(m.Flash);
-        SceneReferences.Require(m.ParentImageShare);
-        SceneReferences.Require(m.ImageToShare);
     }
 }

@@ -51,7 +51,7 @@ public static partial class GlowScene
         creator.lineTemplate = LineTemplateName;
         creator.Pen = PenTemplateName;
         creator.Gradient = Rainbow();
-        creator.GlowMaterial = new Material(SceneReferences.Require(Shader.Load("glow_line"))) { name = "glow line" };
+        creator.GlowMaterial = new Material(LoadShader("glow_line")) { name = "glow line" };
         creator.eventSystem = events;
         creator.Effect = effect;
         creator.DrawImage = template;
@@ -60,33 +60,9 @@ public static partial class GlowScene
         creator.MainCanvas = ui;
         ShareManager.Create(null, ui.Node);
         creator.Begin(GlowVisit.FromShared(), cameras.Main);
-        Check(creator, effect);
+        SceneReferences.RequireAllIn(scene);
         root.SetActive(true);
         ui.Node.SetActive(true);
-    }
-
-    static void Check(LineCreator c, GlowEffect e)
-    {
-        SceneReferences.Require(c.Gradient);
-        SceneReferences.Require(c.eventSystem);
-        SceneReferences.Require(c.PenParent);
-        SceneReferences.Require(c.Border);
-        SceneReferences.Require(c.MainPanel);
-        SceneReferences.Require(c.SharePanel);
-        SceneReferences.Require(c.ShareDisplay);
-        SceneReferences.Require(c.SaveButon);
-        SceneReferences.Require(c.Area);
-        SceneReferences.Require(c.DrawImage);
-        SceneReferences.Require(c.MainCanvas);
-        SceneReferences.Require(c.Effect);
-        SceneReferences.Require(e.LiveCamera);
-        SceneReferences.Require(e.GlowBakeCamera);
-        SceneReferences.Require(e.CoreBakeCamera);
-        SceneReferences.Require(e.Halo);
-        SceneReferences.Require(e.Cores);
-        SceneReferences.Require(e.TightMaterial);
-        SceneReferences.Require(e.BlurMaterial);
-        SceneReferences.Require(e.HaloMaterial);
     }
 
     /// <summary>Red through orange, yellow, green and blue to violet.</summary>
@@ -147,15 +123,18 @@ public static partial class GlowScene
         effect.LiveCamera = cameras.Live;
         effect.GlowBakeCamera = cameras.KeepGlow;
         effect.CoreBakeCamera = cameras.KeepCores;
-        effect.TightMaterial = new Material(SceneReferences.Require(Shader.Load("glow_tight"))) { name = "glow tight blur" };
-        effect.BlurMaterial = new Material(SceneReferences.Require(Shader.Load("glow_blur"))) { name = "glow blur" };
+        effect.TightMaterial = new Material(LoadShader("glow_tight")) { name = "glow tight blur" };
+        effect.BlurMaterial = new Material(LoadShader("glow_blur")) { name = "glow blur" };
         var view = new Vector2(Screen.width, Screen.height) / PixelsPerUnit;
-        effect.HaloMaterial = new Material(SceneReferences.Require(Shader.Load("glow_halo"))) { name = "glow halo" };
+        effect.HaloMaterial = new Material(LoadShader("glow_halo")) { name = "glow halo" };
         effect.Halo = Overlay(node, "Halo", view, -20, new Material { name = "halo light", blendMode = BlendMode.Additive });
-        effect.Cores = Overlay(node, "Cores", view, -10, new Material(SceneReferences.Require(Shader.Load("glow_core"))) { name = "glow cores" });
+        effect.Cores = Overlay(node, "Cores", view, -10, new Material(LoadShader("glow_core")) { name = "glow cores" });
         node.SetActive(true);
         return effect;
     }
+
+    // the glow is drawn by its own programs: without one (its file's fault is logged) the scene fails to build
+    static Shader LoadShader(string name) => Shader.Load(name) ?? throw new InvalidOperationException($"Shader {name} is missing");
 
     static SpriteRenderer Overlay(Node parent, string name, Vector2 size, int order, Material material)
     {

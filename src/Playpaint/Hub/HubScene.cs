@@ -61,34 +61,8 @@ public static class HubScene
         daily.WelcomeParent = gm.WelcomeParentPanel;
         gm.PrivacyAccepted += daily.InitializeDailyReward;
 
-        RequireReferences(gm);
+        SceneReferences.RequireAllIn(scene);
         root.SetActive(true);
-    }
-
-    // a reference left unset fails here, the first time the hub is built, with its name
-    static void RequireReferences(GameManager gm)
-    {
-        SceneReferences.Require(gm, gm.ModePanel);
-        SceneReferences.Require(gm, gm.GroupImagePanel);
-        SceneReferences.Require(gm, gm.CategoriesPanel);
-        SceneReferences.Require(gm, gm.MoreGamePanel);
-        SceneReferences.Require(gm, gm.SettingsPanel);
-        SceneReferences.Require(gm, gm.WelcomeParentPanel);
-        SceneReferences.Require(gm, gm.NoConnectionPanel);
-        SceneReferences.Require(gm, gm.SettingButton);
-        SceneReferences.Require(gm, gm.MoreGameButton);
-        SceneReferences.Require(gm, gm.PagesBack);
-        SceneReferences.Require(gm, gm.ListBackground);
-        SceneReferences.Require(gm, gm.bg1);
-        SceneReferences.Require(gm, gm.bg2);
-        SceneReferences.Require(gm, gm.SoundButton);
-        SceneReferences.Require(gm, gm.Score);
-        SceneReferences.Require(gm, gm.MainCanvas);
-        SceneReferences.Require(gm, gm.CustomSize);
-        SceneReferences.Require(gm, gm.scrollImages);
-        SceneReferences.Require(gm, gm.Culling);
-        SceneReferences.Require(gm, gm.AllImagesParent);
-        SceneReferences.Require(gm, gm.GlowImageParent);
     }
 
     static void Close(Node panel)

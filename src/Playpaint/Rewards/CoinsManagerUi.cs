@@ -40,6 +40,7 @@ public sealed partial class CoinsManager
 
         wallet.GetCoinsPanel = BuildCoinsPanel(wallet, safe.Node);
         wallet.FinalPanel = BuildFinalPanel(wallet, safe.Node);
+        SceneReferences.RequireAll(wallet);
         root.SetActive(true);
         return wallet;
     }

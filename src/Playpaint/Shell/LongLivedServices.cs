@@ -54,6 +54,7 @@ public static class LongLivedServices
         rate = Ui.Panel(root, "RateUsPanel", "ui/panel_rate_us.png", "ui/icon_rate_us.png", () => rate!.SetActive(false));
         Ui.Button(Ui.CardOf(rate), "RateUs", "ui/btn_rate.png", new Vector2(0, -220), new Vector2(170, 170), switcher.RateUs);
         switcher.RateUsPanel = rate;
+        SceneReferences.RequireAll(switcher);
         root.SetActive(true);
     }
 }

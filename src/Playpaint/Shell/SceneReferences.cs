@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.CompilerServices;
+using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 
 namespace Playpaint.Shell;
@@ -16,17 +16,20 @@ public static class SceneReferences
     static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = new();
 
     /// <summary>
-    /// Checks every public field of <paramref name="controller"/> whose type is a non-nullable
-    /// reference (<c>Node</c>, not <c>Node?</c>): each one left null is logged as
+    /// Checks every public field of each of <paramref name="controllers"/> whose type is a
+    /// non-nullable reference (<c>Node</c>, not <c>Node?</c>): each one left null is logged as
     /// "Type.Field is not set", and then the build fails naming them all.
     /// </summary>
-    public static void RequireAll(object controller)
+    public static void RequireAll(params ReadOnlySpan<object> controllers)
     {
-        var type = controller.GetType();
-        var missing = ReferenceFields.GetOrAdd(type, FindReferenceFields)
-            .Where(f => f.GetValue(controller) is null)
-            .Select(f => $"{type.Name}.{f.Name} is not set")
-            .ToList();
+        var missing = new List<string>();
+        foreach (var controller in controllers)
+        {
+            var type = controller.GetType();
+            missing.AddRange(ReferenceFields.GetOrAdd(type, FindReferenceFields)
+                .Where(f => f.GetValue(controller) is null)
+                .Select(f => $"{type.Name}.{f.Name} is not set"));
+        }
         if (missing.Count == 0)
             return;
         foreach (var line in missing)
@@ -34,25 +37,17 @@ public static class SceneReferences
         throw new InvalidOperationException(string.Join("; ", missing));
     }
 
-    /// <summary>Returns <paramref name="value"/>; logs and throws when it is null.</summary>
-    public static T Require<T>(T? value, [CallerArgumentExpression(nameof(value))] string name = "") where T : class
-    {
-        if (value is not null)
-            return value;
-        var message = $"{name} is not set";
-        Log.Error(message);
-        throw new InvalidOperationException(message);
-    }
-
     /// <summary>
-    /// Returns <paramref name="value"/>, a field of <paramref name="owner"/>; logs and throws when it
-    /// is null, naming it by its owner's type ("GameManager.ModePanel is not set").
+    /// Checks every controller of the app on the nodes of <paramref name="scene"/>, active or not,
+    /// as <see cref="RequireAll(ReadOnlySpan{object})"/> does: a builder calls it once, when it has
+    /// wired everything and before the scene runs, so no list of controllers is kept by hand.
     /// </summary>
-    public static T Require<T>(object owner, T? value, [CallerArgumentExpression(nameof(value))] string name = "") where T : class
-    {
-        var field = name[(name.LastIndexOf('.') + 1)..];
-        return Require(value, owner.GetType().Name + "." + field);
-    }
+    public static void RequireAllIn(Scene scene) => RequireAll([.. scene.Roots.SelectMany(Controllers)]);
+
+    // the engine's widgets keep their own defaults; only the app's controllers hold scene references
+    static IEnumerable<object> Controllers(Node node) =>
+        node.Components.Where(c => c.GetType().Assembly == typeof(SceneReferences).Assembly)
+            .Concat(node.Children.SelectMany(Controllers));
 
     // the engine's own base classes hold no scene references of the app's
     static FieldInfo[] FindReferenceFields(Type type)

@@ -47,6 +47,7 @@ public static class SplashScene
         splash.ProgressBar = bar.Node;
         splash.adInfo = ShellSettings.Current.DefaultCrossPromo;
         splash.TemplateMissingPanel = BuildTemplateMissing(root, splash);
+        SceneReferences.RequireAllIn(scene);
         root.SetActive(true);
     }
 

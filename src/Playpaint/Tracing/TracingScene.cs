@@ -27,7 +27,13 @@ public static partial class TracingScene
     static readonly Color DotColour = Color.FromHex("#FF8FB1");
 
     /// <summary>Builds the scene.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Start(scene, Wire());
+
+    /// <summary>The scene's nodes with their controllers wired, not yet checked or running.</summary>
+    internal sealed record Wiring(Node Root, TracingGameManager Manager, LineDrawer Drawer, TracingDisablePanel Overlay);
+
+    /// <summary>Builds the nodes and wires every controller; the canvas stays inactive.</summary>
+    internal static Wiring Wire()
     {
         new Node("EventSystem").AddComponent<EventSystem>();
         var cameras = BuildCameras();
@@ -60,39 +66,15 @@ public static partial class TracingScene
         var drawer = BuildColoring(gm, safe.Node, root, cameras, world);
         gm.RateUsPanel = BuildRateUs(gm, root);
         var overlay = BuildOverlay(root);
-        Require(gm, drawer, overlay);
-
-        root.SetActive(true);
-        gm.Begin(TracingVisit.FromShared());
+        return new Wiring(root, gm, drawer, overlay);
     }
 
-    static void Require(TracingGameManager gm, LineDrawer drawer, TracingDisablePanel overlay)
+    /// <summary>Checks the wiring of every controller in <paramref name="scene"/>, then starts it.</summary>
+    internal static void Start(Scene scene, Wiring wired)
     {
-        SceneReferences.Require(gm.ListImages);
-        SceneReferences.Require(gm.Visibility);
-        SceneReferences.Require(gm.dottedScene);
-        SceneReferences.Require(gm.drawingScene);
-        SceneReferences.Require(gm.TracingGamePlay);
-        SceneReferences.Require(gm.DisplayImage);
-        SceneReferences.Require(gm.ColoringDisplay);
-        SceneReferences.Require(gm.CompleteEffect);
-        SceneReferences.Require(gm.StartColoringButton);
-        SceneReferences.Require(gm.RateUsPanel);
-        SceneReferences.Require(gm.ImageArea);
-        SceneReferences.Require(gm.HandIndicator);
-        SceneReferences.Require(gm.EffectPrefab);
-        SceneReferences.Require(gm.imagePrefab);
-        SceneReferences.Require(drawer.canvasImage);
-        SceneReferences.Require(drawer.canvasSprite);
-        SceneReferences.Require(drawer.screenRenderer);
-        SceneReferences.Require(drawer.DrawMaterial);
-        SceneReferences.Require(drawer.panAndZoom);
-        SceneReferences.Require(drawer.ShowSharePanel);
-        SceneReferences.Require(drawer.SignCanvas);
-        SceneReferences.Require(drawer.MyWorkDisplay);
-        SceneReferences.Require(drawer.stickerTemplate);
-        SceneReferences.Require(drawer.patternTemplate);
-        SceneReferences.Require(overlay.LoadingPanel);
+        SceneReferences.RequireAllIn(scene);
+        wired.Root.SetActive(true);
+        wired.Manager.Begin(TracingVisit.FromShared());
     }
 
     sealed record Cameras(Camera Background, Camera Tracing, Camera Drawing, Camera Render, Camera Capture);

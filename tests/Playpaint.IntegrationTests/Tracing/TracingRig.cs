@@ -15,7 +15,11 @@ internal sealed class TracingRig : IDisposable
     readonly AppFolders previousFolders = AppFolders.Current;
     readonly IPreferenceStore previousStore = PlayerPrefs.Store;
 
-    public TracingRig(WindowFixture window, string crossPromo = "")
+    public TracingRig(WindowFixture window, string crossPromo = "") : this(window, TracingScene.Build, crossPromo) =>
+        Until(() => TracingGameManager.Instance is { } gm && gm.pooledImages.Count(c => c.Node.ActiveSelf) > 10, "the list never filled");
+
+    /// <summary>The same folders and settings, with the scene built by <paramref name="build"/>.</summary>
+    public TracingRig(WindowFixture window, Action<Scene> build, string crossPromo = "")
     {
         this.window = window;
         Globale.adInfo = crossPromo;
@@ -23,8 +27,7 @@ internal sealed class TracingRig : IDisposable
         AppFolders.Current = AppFolders.Resolve(Folder);
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(Folder);
         PlayerPrefs.SetString(PrefKeys.SoundStatut, "True");
-        World = window.NewWorld(TracingScene.Build);
-        Until(() => TracingGameManager.Instance is { } gm && gm.pooledImages.Count(c => c.Node.ActiveSelf) > 10, "the list never filled");
+        World = window.NewWorld(build);
     }
 
     public string Folder { get; }

@@ -64,7 +64,7 @@ public static partial class LaundryScene
         BuildDrying(game);
         BuildIroning(game);
         BuildCloset(game);
-        Check(game);
+        SceneReferences.RequireAllIn(scene);
         root.SetActive(true);
     }
 
@@ -150,33 +150,5 @@ public static partial class LaundryScene
         hint.LocalMoveTo(hint.LocalPosition + new Vector3(bob, 0f), 0.5f).SetLoops(-1, LoopType.Yoyo);
         hint.SetActive(false);
         return hint;
-    }
-
-    static void Check(MiniGame2 game)
-    {
-        SceneReferences.Require(game.Level1);
-        SceneReferences.Require(game.Level2);
-        SceneReferences.Require(game.Level3);
-        SceneReferences.Require(game.Level4);
-        SceneReferences.Require(game.Level5);
-        SceneReferences.Require(game.Background1);
-        SceneReferences.Require(game.Background2);
-        SceneReferences.Require(game.Background3);
-        SceneReferences.Require(game.liquidDoor);
-        SceneReferences.Require(game.timerText);
-        SceneReferences.Require(game.TutoLevel2);
-        SceneReferences.Require(game.TutoLevel3White);
-        SceneReferences.Require(game.TutoLevel3Colored);
-        SceneReferences.Require(game.OnOffTuto);
-        SceneReferences.Require(game.WhiteClothes);
-        SceneReferences.Require(game.ColoredClothes);
-        SceneReferences.Require(game.WhiteBasketLevel5);
-        SceneReferences.Require(game.ColoredBasketLevel5);
-        SceneReferences.Require(game.WhiteFolded);
-        SceneReferences.Require(game.ColoredFolded);
-        SceneReferences.Require(game.SoundOnOff);
-        SceneReferences.Require(game.SafeArea);
-        if (game.WhiteBasket.Length == 0 || game.ColorBasket.Length == 0 || game.Handles.Length == 0)
-            SceneReferences.Require<Node>(null, "MiniGame2.WhiteBasket, ColorBasket and Handles");
     }
 }

@@ -59,8 +59,8 @@ public static partial class MakeDressScene
         BuildSecondLevel(game, content, dressShader);
         ui.Wire(game);
         BuildItems(game, content, ui);
-        Check(game);
         ShareManager.Create(null, ui.Root);
+        SceneReferences.RequireAllIn(world.SceneManager.ActiveScene);
         ui.Root.SetActive(true);
         return game;
     }
@@ -138,38 +138,4 @@ public static partial class MakeDressScene
         burst.sortingOrder = 10;
         return node;
     });
-
-    static void Check(MiniGame1 game)
-    {
-        SceneReferences.Require(game.mainCanvas);
-        SceneReferences.Require(game.SafeArea);
-        SceneReferences.Require(game.BottomBanner);
-        SceneReferences.Require(game.mainCamera);
-        SceneReferences.Require(game.Laser);
-        SceneReferences.Require(game.Scissors);
-        SceneReferences.Require(game.TracingButton);
-        SceneReferences.Require(game.CuteButton);
-        SceneReferences.Require(game.NextButton);
-        SceneReferences.Require(game.GlowImage);
-        SceneReferences.Require(game.cam);
-        SceneReferences.Require(game.mat);
-        SceneReferences.Require(game.Sheet);
-        SceneReferences.Require(game.SheetRest);
-        SceneReferences.Require(game.DressPiece);
-        SceneReferences.Require(game.DressMat);
-        SceneReferences.Require(game.ColorsParent);
-        SceneReferences.Require(game.PatternParent);
-        SceneReferences.Require(game.Shape1);
-        SceneReferences.Require(game.Shape2);
-        SceneReferences.Require(game.Shape3);
-        SceneReferences.Require(game.ScrollLevel2);
-        SceneReferences.Require(game.ParentShape1);
-        SceneReferences.Require(game.ParentShape2);
-        SceneReferences.Require(game.ParentShape3);
-        SceneReferences.Require(game.UiColor);
-        SceneReferences.Require(game.UiShapes);
-        SceneReferences.Require(game.UiShare);
-        SceneReferences.Require(game.RightBanner);
-        SceneReferences.Require(game.EffectParent);
-    }
 }
