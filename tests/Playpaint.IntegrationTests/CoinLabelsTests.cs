@@ -14,7 +14,7 @@ public sealed class CoinLabelsTests(WindowFixture window) : IDisposable
     public void Dispose()
     {
         PlayerPrefs.Store = previous;
-        CoinsManager.instance = null;
+        StaticState.Reset();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -24,7 +24,7 @@ public sealed class CoinLabelsTests(WindowFixture window) : IDisposable
     public void BalanceAndPrice_FitTheirCards_InTheRealFont(int amount)
     {
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder);
-        CoinsManager.instance = null;
+        StaticState.Reset();
         CoinsManager? wallet = null;
         window.NewWorld(_ => wallet = CoinsManager.Create());
         wallet!.UpdateScore(amount);

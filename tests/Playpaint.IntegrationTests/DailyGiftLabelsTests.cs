@@ -16,7 +16,7 @@ public sealed class DailyGiftLabelsTests(WindowFixture window) : IDisposable
     public void Dispose()
     {
         PlayerPrefs.Store = previous;
-        CoinsManager.instance = null;
+        StaticState.Reset();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -27,7 +27,7 @@ public sealed class DailyGiftLabelsTests(WindowFixture window) : IDisposable
     {
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder);
         PlayerPrefs.SetInt(PrefKeys.Score, amount);
-        CoinsManager.instance = null;
+        StaticState.Reset();
         DailyRewardManager? gift = null;
         window.NewWorld(_ =>
         {

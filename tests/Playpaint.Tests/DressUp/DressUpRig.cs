@@ -30,11 +30,7 @@ sealed class DressUpRig : IDisposable
         PlatformServices.Clock = Clock;
         PlatformServices.Random = new SystemRandom(17);
         PlatformServices.Gallery = new DesktopGallerySaver(Pictures);
-        CoinsManager.instance = null;
-        DisablePanel.instance = null;
-        SoundManager.instance = null;
-        ShareManager.instance = null;
-        DressUpManager.instance = null;
+        StaticState.Reset();
         World.SceneManager.Register(DressUpScene.Name, DressUpScene.Build);
         Enter();
         Wallet = CoinsManager.Create();
@@ -81,9 +77,7 @@ sealed class DressUpRig : IDisposable
 
     public void Dispose()
     {
-        CoinsManager.instance = null;
-        DressUpManager.instance = null;
-        ShareManager.instance = null;
+        StaticState.Reset();
         (PlatformServices.Gallery, PlatformServices.Clock, AppFolders.Current, PlatformServices.Random) = saved;
         folder.Dispose();
     }

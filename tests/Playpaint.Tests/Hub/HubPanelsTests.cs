@@ -34,11 +34,8 @@ public sealed class HubPanelsTests : IDisposable
             ContentHost = "offline", CrossPromoHost = "offline",
             PrivacyPolicyUrl = "https://playpaint.example/privacy", ContactAddress = "hello@playpaint.example",
         };
-        Globale.Reset();
+        StaticState.Reset();
         Globale.adInfo = TwelveApps;
-        GameManager.instance = null;
-        DownloadManager.instance = null;
-        CoinsManager.instance = null;
         ImageManager.RegisterTemplate(world.Templates);
         world.Templates.Instantiate(ImageManager.TemplateName);
         HubTemplates.Register(world.Templates);
@@ -49,7 +46,7 @@ public sealed class HubPanelsTests : IDisposable
 
     public void Dispose()
     {
-        Globale.Reset();
+        StaticState.Reset();
         data.Dispose();
     }
 

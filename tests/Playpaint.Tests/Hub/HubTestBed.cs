@@ -37,11 +37,7 @@ sealed class HubTestBed : IDisposable
         PlatformServices.Random = new SystemRandom(3);
         PlatformServices.UrlOpener = new DesktopUrlOpener(new RecordingLauncher(Opened));
         ShellSettings.Current = ShellSettings.Current with { ContentHost = contentHost, CrossPromoHost = contentHost };
-        Globale.Reset();
-        GameManager.instance = null;
-        DownloadManager.instance = null;
-        SoundManager.instance = null;
-        CoinsManager.instance = null;
+        StaticState.Reset();
         HubTemplates.Register(World.Templates);
 
         var canvas = new Node("MainCanvas").AddComponent<Canvas>();

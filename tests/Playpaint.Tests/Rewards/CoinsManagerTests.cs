@@ -33,9 +33,7 @@ public sealed class CoinsManagerTests : IDisposable
     {
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
         PlatformServices.Random = new SystemRandom(7);
-        CoinsManager.instance = null;
-        DisablePanel.instance = null;
-        SoundManager.instance = null;
+        StaticState.Reset();
         // the laundry game is registered under the name its own builder will carry
         ActivityScenes.Name(HubActivity.Laundry, "Waching");
         ActivityScenes.Name(HubActivity.Coloring, ColoringScene.Name);
@@ -47,7 +45,7 @@ public sealed class CoinsManagerTests : IDisposable
 
     public void Dispose()
     {
-        CoinsManager.instance = null;
+        StaticState.Reset();
         folder.Dispose();
     }
 

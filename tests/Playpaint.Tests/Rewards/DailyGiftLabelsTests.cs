@@ -15,8 +15,7 @@ public sealed class DailyGiftLabelsTests : IDisposable
     public DailyGiftLabelsTests()
     {
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
-        CoinsManager.instance = null;
-        SoundManager.instance = null;
+        StaticState.Reset();
         world.SceneManager.Register("Game", _ => { });
         world.SceneManager.ActivateNow("Game");
     }

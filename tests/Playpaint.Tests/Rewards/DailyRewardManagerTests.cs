@@ -28,8 +28,7 @@ public sealed class DailyRewardManagerTests : IDisposable
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
         PlatformServices.Clock = clock;
         PlatformServices.Random = new SystemRandom(11);
-        CoinsManager.instance = null;
-        SoundManager.instance = null;
+        StaticState.Reset();
         world.SceneManager.Register("Game", _ => { });
         world.SceneManager.ActivateNow("Game");
         canvas = Ui.Canvas("MainCanvas").Node;
@@ -38,7 +37,7 @@ public sealed class DailyRewardManagerTests : IDisposable
     public void Dispose()
     {
         PlatformServices.Clock = systemClock;
-        CoinsManager.instance = null;
+        StaticState.Reset();
         folder.Dispose();
     }
 

@@ -25,8 +25,7 @@ public sealed class StepsSurviveAKillTests : IDisposable
     {
         PlatformServices.Clock = new FixedNow(Noon);
         PlatformServices.Random = new SystemRandom(3);
-        CoinsManager.instance = null;
-        SoundManager.instance = null;
+        StaticState.Reset();
         world.SceneManager.Register("Game", _ => { });
         world.SceneManager.ActivateNow("Game");
     }
@@ -34,7 +33,7 @@ public sealed class StepsSurviveAKillTests : IDisposable
     public void Dispose()
     {
         PlatformServices.Clock = systemClock;
-        CoinsManager.instance = null;
+        StaticState.Reset();
         folder.Dispose();
     }
 

@@ -17,15 +17,14 @@ public sealed class WalletCeilingTests : IDisposable
     {
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
         PlatformServices.Random = new SystemRandom(5);
-        CoinsManager.instance = null;
-        SoundManager.instance = null;
+        StaticState.Reset();
         world.SceneManager.Register("Game", _ => { });
         world.SceneManager.ActivateNow("Game");
     }
 
     public void Dispose()
     {
-        CoinsManager.instance = null;
+        StaticState.Reset();
         folder.Dispose();
     }
 

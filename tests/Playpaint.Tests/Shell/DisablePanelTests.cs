@@ -26,7 +26,7 @@ public sealed class DisablePanelTests : IDisposable
         AppFolders.Current = AppFolders.Resolve(folder.Path);
         PlatformServices.Random = new SystemRandom(3);
         PlatformServices.UrlOpener = new DesktopUrlOpener(new RecordingLauncher(opened));
-        DisablePanel.instance = null;
+        StaticState.Reset();
         var root = new Node("DisablePanel");
         root.SetActive(false);
         switcher = root.AddComponent<DisablePanel>();
