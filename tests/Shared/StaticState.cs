@@ -7,8 +7,9 @@ namespace Playpaint.TestSupport;
 /// <summary>
 /// Puts the app's static state back the way a new process has it: every static reference to a
 /// scene object (the controllers reached through their <c>instance</c> or <c>Instance</c> field)
-/// and <see cref="Globale"/>. A fixture calls it as it starts and as it ends, so no test meets a
-/// controller of a world that is gone or a hub choice left by the test before it.
+/// and <see cref="Globale"/>. A fixture calls it before it builds anything (and, where it leaves
+/// controllers behind, as it ends), so no test meets a controller of a world that is gone or a hub
+/// choice left by the test before it.
 /// </summary>
 public static class StaticState
 {

@@ -1,4 +1,3 @@
-using Playpaint.Coloring;
 using Playpaint.DressUp;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;

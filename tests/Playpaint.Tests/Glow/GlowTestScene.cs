@@ -6,7 +6,6 @@ using Playpaint.Engine.Platform;
 using Playpaint.Engine.UI;
 using Playpaint.Glow;
 using Playpaint.Hub;
-using Playpaint.Shell;
 
 namespace Playpaint.Tests.Glow;
 

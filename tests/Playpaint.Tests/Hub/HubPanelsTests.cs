@@ -3,7 +3,6 @@ using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.UI;
 using Playpaint.Hub;
-using Playpaint.Rewards;
 using Playpaint.Shell;
 
 namespace Playpaint.Tests.Hub;

@@ -5,7 +5,6 @@ using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
 using Playpaint.Hub;
-using Playpaint.Rewards;
 using Playpaint.Shell;
 
 namespace Playpaint.Tests.Hub;

@@ -5,7 +5,6 @@ using Playpaint.Engine.Core;
 using Playpaint.Engine.Input;
 using Playpaint.Engine.Platform;
 using Playpaint.Rewards;
-using Playpaint.Shell;
 
 namespace Playpaint.Tests.Laundry;
 

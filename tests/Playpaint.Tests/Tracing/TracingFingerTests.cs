@@ -5,7 +5,6 @@ using Playpaint.Engine.Input;
 using Playpaint.Engine.Physics;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
-using Playpaint.Rewards;
 using Playpaint.Tracing;
 
 namespace Playpaint.Tests.Tracing;
