@@ -1,6 +1,7 @@
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.UI;
+using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
 
@@ -16,8 +17,8 @@ public sealed class DailyGiftLabelsTests : IDisposable
     {
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
         StaticState.Reset();
-        world.SceneManager.Register("Game", _ => { });
-        world.SceneManager.ActivateNow("Game");
+        world.SceneManager.Register(HubScene.Name, _ => { });
+        world.SceneManager.ActivateNow(HubScene.Name);
     }
 
     public void Dispose() => folder.Dispose();

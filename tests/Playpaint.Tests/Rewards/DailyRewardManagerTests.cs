@@ -2,6 +2,7 @@ using System.Globalization;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
+using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
 
@@ -29,8 +30,8 @@ public sealed class DailyRewardManagerTests : IDisposable
         PlatformServices.Clock = clock;
         PlatformServices.Random = new SystemRandom(11);
         StaticState.Reset();
-        world.SceneManager.Register("Game", _ => { });
-        world.SceneManager.ActivateNow("Game");
+        world.SceneManager.Register(HubScene.Name, _ => { });
+        world.SceneManager.ActivateNow(HubScene.Name);
         canvas = Ui.Canvas("MainCanvas").Node;
     }
 

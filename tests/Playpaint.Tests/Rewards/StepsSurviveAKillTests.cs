@@ -1,5 +1,6 @@
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
+using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
 
@@ -26,8 +27,8 @@ public sealed class StepsSurviveAKillTests : IDisposable
         PlatformServices.Clock = new FixedNow(Noon);
         PlatformServices.Random = new SystemRandom(3);
         StaticState.Reset();
-        world.SceneManager.Register("Game", _ => { });
-        world.SceneManager.ActivateNow("Game");
+        world.SceneManager.Register(HubScene.Name, _ => { });
+        world.SceneManager.ActivateNow(HubScene.Name);
     }
 
     public void Dispose()
