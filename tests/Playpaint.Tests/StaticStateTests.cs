@@ -8,16 +8,22 @@ public sealed class StaticStateTests
 {
     const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    // every static instance field a controller can be reached through, auto-property or not, as writable members
-    static List<(string Name, Type Type, Action<object?> Set, Func<object?> Get)> InstanceMembers() =>
-    [
-        .. typeof(Globale).Assembly.GetTypes()
-            .Where(t => !t.ContainsGenericParameters)
-            .SelectMany(t => t.GetFields(Statics).Where(f => !f.IsInitOnly && !f.IsLiteral && f.Name is "instance" or "Instance")
-                .Select(f => ($"{t.Name}.{f.Name}", f.FieldType, (Action<object?>)(v => f.SetValue(null, v)), (Func<object?>)(() => f.GetValue(null))))
-                .Concat(t.GetProperties(Statics).Where(p => p.SetMethod != null && p.Name is "instance" or "Instance")
-                    .Select(p => ($"{t.Name}.{p.Name}", p.PropertyType, (Action<object?>)(v => p.SetValue(null, v)), (Func<object?>)(() => p.GetValue(null)))))),
-    ];
+    sealed record Member(string Name, Type Type, Action<object?> Set, Func<object?> Get);
+
+    // every writable static instance of the app, field or property, found by its name rather than its type
+    static List<Member> InstanceMembers()
+    {
+        var types = typeof(Globale).Assembly.GetTypes().Where(t => !t.ContainsGenericParameters).ToList();
+        var fields = types.SelectMany(t => t.GetFields(Statics))
+            .Where(f => !f.IsInitOnly && !f.IsLiteral && IsInstanceName(f.Name))
+            .Select(f => new Member($"{f.DeclaringType!.Name}.{f.Name}", f.FieldType, v => f.SetValue(null, v), () => f.GetValue(null)));
+        var properties = types.SelectMany(t => t.GetProperties(Statics))
+            .Where(p => p.SetMethod != null && IsInstanceName(p.Name))
+            .Select(p => new Member($"{p.DeclaringType!.Name}.{p.Name}", p.PropertyType, v => p.SetValue(null, v), () => p.GetValue(null)));
+        return [.. fields, .. properties];
+    }
+
+    static bool IsInstanceName(string name) => name is "instance" or "Instance";
 
     [Fact]
     public void Reset_ClearsEveryStaticInstanceOfTheApp()
@@ -40,7 +46,7 @@ public sealed class StaticStateTests
     }
 
     [Fact]
-    public void Reset_GivesEveryGlobaleValueBackItsFirstValue()
+    public void Reset_TakesBackEveryGlobaleValueAPreviousTestLeft()
     {
         var values = typeof(Globale).GetProperties(BindingFlags.Static | BindingFlags.Public).Where(p => p.SetMethod != null).ToList();
         static object Changed(Type type) =>
