@@ -4,7 +4,7 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
-packages=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fonts-dejavu-core pulseaudio espeak-ng)
+packages=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fonts-dejavu-core pulseaudio espeak-ng sox)
 missing=()
 for p in "${packages[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q 'install ok installed' || missing+=("$p")
@@ -21,14 +21,29 @@ if [ ${#missing[@]} -gt 0 ]; then
 fi
 
 log=$(mktemp)
+# result files only to list the skipped tests below; their paths are not shown
+results=$(mktemp -d)
+run=(dotnet test Playpaint.slnx --logger trx --results-directory "$results")
 if [ -z "${DISPLAY:-}" ]; then
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Playpaint.slnx 2>&1 | tee "$log"
+  xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}" 2>&1 | grep --line-buffered -v '^Results File: ' | tee "$log"
 else
-  dotnet test Playpaint.slnx 2>&1 | tee "$log"
+  "${run[@]}" 2>&1 | grep --line-buffered -v '^Results File: ' | tee "$log"
 fi
 status=${PIPESTATUS[0]}
+# what was not tested and why: each skipped test with its reason, from the runner's result files
+shopt -s nullglob
+trx=("$results"/*.trx)
+[ ${#trx[@]} -gt 0 ] && awk '
+  BEGIN { RS = "</UnitTestResult>" }
+  /outcome="NotExecuted"/ {
+    name = $0; sub(/.*testName="/, "", name); sub(/".*/, "", name)
+    reason = ""; if (match($0, /<Message>[^<]*<\/Message>/)) reason = substr($0, RSTART + 9, RLENGTH - 19)
+    text = "Skipped " name ": " reason
+    gsub(/&quot;/, "\"", text); gsub(/&apos;/, "\047", text); gsub(/&lt;/, "<", text); gsub(/&gt;/, ">", text); gsub(/&amp;/, "\\&", text)
+    print text
+  }' "${trx[@]}"
 # one closing line over all test assemblies
-grep -E '^(Passed|Failed)!' "$log" | sed -E 's/.*Failed: *([0-9]+), Passed: *([0-9]+), Skipped: *([0-9]+).*/\1 \2 \3/' \
+grep -E '^(Passed|Failed|Skipped)!' "$log" | sed -E 's/.*Failed: *([0-9]+), Passed: *([0-9]+), Skipped: *([0-9]+).*/\1 \2 \3/' \
   | awk '{ f += $1; p += $2; s += $3 } END { if (NR > 0) printf "%d passed, %d failed, %d skipped\n", p, f, s }'
-rm -f "$log"
+rm -rf "$log" "$results"
 exit "$status"

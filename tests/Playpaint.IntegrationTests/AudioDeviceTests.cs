@@ -1,61 +1,31 @@
 using System.Diagnostics;
-using System.ComponentModel;
 using Playpaint.Engine.Audio;
-using Playpaint.Engine.Backend.Audio;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
-using Xunit.Abstractions;
 
 namespace Playpaint.IntegrationTests;
 
 /// <summary>
-/// Sound through raylib on the machine's real output. Where no output can be opened each test
-/// notes why in its output and returns early. In the window collection so that no other test
-/// makes a world while these run.
+/// Sound through raylib on the machine's real output; each test is skipped, saying why, where
+/// none can be opened. In the window collection so that no other test makes a world while these run.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class AudioDeviceTests : IClassFixture<AudioDeviceTests.SoundServer>, IDisposable
+public sealed class AudioDeviceTests : IClassFixture<AudioDeviceTests.OpenOutput>, IDisposable
 {
-    /// <summary>
-    /// Starts a PulseAudio server with a null sink when none runs and the server is installed,
-    /// so the sound code runs against a real device without a sound card; opens the device.
-    /// </summary>
-    public sealed class SoundServer : IDisposable
+    /// <summary>Closes the machine's output once the class is done.</summary>
+    public sealed class OpenOutput : IDisposable
     {
-        readonly bool startedServer;
-
-        public SoundServer()
-        {
-            if (!Run("pactl", "info") && Run("pulseaudio", "--start --exit-idle-time=-1"))
-            {
-                startedServer = true;
-                Run("pactl", "load-module module-null-sink sink_name=playpaint_null");
-                Run("pactl", "set-default-sink playpaint_null");
-            }
-            Device = RaylibAudioDevice.Open();
-        }
-
-        public IAudioDevice Device { get; }
-
-        public void Dispose()
-        {
-            if (Device.IsAudible) Device.Dispose();
-            if (startedServer) Run("pulseaudio", "--kill");
-        }
+        public void Dispose() => MachineSound.Close();
     }
 
-    readonly SoundServer server;
-    readonly ITestOutputHelper output;
     readonly IAudioDevice previous = AudioOutput.Device;
     readonly string folder = Path.Combine(Path.GetTempPath(), "playpaint-audio-" + Guid.NewGuid().ToString("N"));
     readonly World world = new(new FixedClock(1f / 60f));
 
-    public AudioDeviceTests(SoundServer server, ITestOutputHelper output)
+    public AudioDeviceTests()
     {
-        this.server = server;
-        this.output = output;
         Directory.CreateDirectory(folder);
-        AudioOutput.Use(server.Device);
+        AudioOutput.Use(MachineSound.Device);
     }
 
     public void Dispose()
@@ -63,15 +33,6 @@ public sealed class AudioDeviceTests : IClassFixture<AudioDeviceTests.SoundServe
         AudioOutput.Use(previous);
         Directory.Delete(folder, recursive: true);
     }
-
-    // true (with a note in the test's output) when there is nothing to test on
-    bool Missing(bool lacking, string why)
-    {
-        if (lacking) output.WriteLine($"Not run: {why}");
-        return lacking;
-    }
-
-    bool NoDevice() => Missing(!server.Device.IsAudible, "no audio output can be opened here (no sound server or card)");
 
     AudioSource Source(AudioClip clip, bool loop = false)
     {
@@ -96,10 +57,9 @@ public sealed class AudioDeviceTests : IClassFixture<AudioDeviceTests.SoundServe
 
     AudioClip Tone(string name, float seconds) => AudioClip.Load(Wave(Path.Combine(folder, name), seconds))!;
 
-    [Fact]
+    [AudioFact]
     public void Clip_PlaysAndThenStopsByItself()
     {
-        if (NoDevice()) return;
         var source = Source(Tone("Tone.wav", 0.3f));
         var watch = Stopwatch.StartNew();
         source.Play();
@@ -109,10 +69,9 @@ public sealed class AudioDeviceTests : IClassFixture<AudioDeviceTests.SoundServe
         Assert.True(watch.Elapsed.TotalSeconds >= 0.25, $"a 0.3 s clip ended after {watch.Elapsed.TotalSeconds:F2} s");
     }
 
-    [Fact]
+    [AudioFact]
     public void LoopingClip_PlaysOn_UntilStopped()
     {
-        if (NoDevice()) return;
         var source = Source(Tone("Loop.wav", 0.2f), loop: true);
         source.Play();
 
@@ -122,10 +81,9 @@ public sealed class AudioDeviceTests : IClassFixture<AudioDeviceTests.SoundServe
         Assert.False(source.isPlaying);
     }
 
-    [Fact]
+    [AudioFact]
     public void SameClip_PlaysOnTwoSourcesAtOnce()
     {
-        if (NoDevice()) return;
         var clip = Tone("Coin.wav", 0.5f);
         var first = Source(clip);
         var second = Source(clip);
@@ -139,13 +97,11 @@ public sealed class AudioDeviceTests : IClassFixture<AudioDeviceTests.SoundServe
         Assert.True(first.isPlaying);
     }
 
-    [Fact]
+    [AudioFact(Needs = "sox")]
     public void OggClip_Plays()
     {
-        if (NoDevice()) return;
         var ogg = Path.Combine(folder, "Voice.ogg");
-        var encoded = Run("sox", $"\"{Wave(Path.Combine(folder, "Voice.wav"), 0.3f)}\" \"{ogg}\"");
-        if (Missing(!encoded, "sox is not installed to make an Ogg Vorbis file")) return;
+        Assert.True(MachineSound.Run("sox", $"\"{Wave(Path.Combine(folder, "Voice.wav"), 0.3f)}\" \"{ogg}\""), "sox made no Ogg Vorbis file");
         var clip = AudioClip.Load(ogg);
         Assert.NotNull(clip);
         Assert.Equal(0.3f, clip.length, 2);
@@ -156,10 +112,9 @@ public sealed class AudioDeviceTests : IClassFixture<AudioDeviceTests.SoundServe
         Assert.True(StepUntil(() => !source.isPlaying, 8f), "the clip never ended");
     }
 
-    [Fact]
+    [AudioFact]
     public void UndecodableClip_IsReportedOnce_AndKeepsItsTiming()
     {
-        if (NoDevice()) return;
         // Ogg pages that announce Vorbis but carry no decodable audio
         var path = Path.Combine(folder, "Broken.ogg");
         File.WriteAllBytes(path, BrokenOgg(frames: 22050, rate: 44100));
@@ -172,28 +127,6 @@ public sealed class AudioDeviceTests : IClassFixture<AudioDeviceTests.SoundServe
         Assert.True(source.isPlaying);
         Assert.Single(log.Messages, m => m.Contains("cannot be decoded"));
         Assert.True(StepUntil(() => !source.isPlaying, 3f));
-    }
-
-    // runs a tool to its end; false when it is missing, fails or hangs
-    static bool Run(string program, string arguments)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo(program, arguments)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process == null) return false;
-            if (process.WaitForExit(20_000)) return process.ExitCode == 0;
-            process.Kill();
-            return false;
-        }
-        catch (Win32Exception)
-        {
-            return false;
-        }
     }
 
     static string Wave(string path, float seconds, int rate = 22050)

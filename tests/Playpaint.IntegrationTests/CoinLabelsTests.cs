@@ -16,7 +16,7 @@ public sealed class CoinLabelsTests(WindowFixture window) : IDisposable
     public void Dispose()
     {
         PlayerPrefs.Store = previous;
-        CoinsManager.instance = null;
+        StaticState.Reset();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -26,7 +26,7 @@ public sealed class CoinLabelsTests(WindowFixture window) : IDisposable
     public void BalanceAndPrice_FitTheirCards_InTheRealFont(int amount)
     {
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder);
-        CoinsManager.instance = null;
+        StaticState.Reset();
         CoinsManager? wallet = null;
         window.NewWorld(_ => wallet = CoinsManager.Create());
         wallet!.UpdateScore(amount);
@@ -47,7 +47,7 @@ public sealed class CoinLabelsTests(WindowFixture window) : IDisposable
     {
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder);
         PlayerPrefs.SetInt(PrefKeys.Score, amount);
-        CoinsManager.instance = null;
+        StaticState.Reset();
         DailyRewardManager? gift = null;
         window.NewWorld(_ =>
         {

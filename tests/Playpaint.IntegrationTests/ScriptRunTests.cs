@@ -17,7 +17,7 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     (int ExitCode, string Output) RunApp(string script) =>
-        AppProcess.Run("--scene", "Pipeline", "--script", script, "--fixed-dt", "0.0166667", "--data-dir", Path.Combine(folder, "data"), "--mute", "--content-host", "offline");
+        AppProcess.Run("--scene", PipelineScene.Name, "--script", script, "--fixed-dt", "0.0166667", "--data-dir", Path.Combine(folder, "data"), "--mute", "--content-host", "offline");
 
     [Fact]
     public void Script_TapsANodeTakesAScreenshotAndQuits()
@@ -76,7 +76,7 @@ public sealed class ScriptRunTests : IDisposable
     public void UnreadableOptions_AreLoggedAndTheDefaultsUsed()
     {
         var shotPath = Path.Combine(folder, "default-window.png");
-        var (exitCode, output) = AppProcess.Run("--scene", "Pipeline", "--window", "huge", "--safe-area", "1,2", "--fixed-dt", "-1",
+        var (exitCode, output) = AppProcess.Run("--scene", PipelineScene.Name, "--window", "huge", "--safe-area", "1,2", "--fixed-dt", "-1",
             "--script", WriteScript($"screenshot {shotPath}", "quit"), "--data-dir", Path.Combine(folder, "data"), "--mute", "--content-host", "offline");
 
         Assert.True(exitCode == 0, output);

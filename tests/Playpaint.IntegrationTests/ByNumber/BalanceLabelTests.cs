@@ -17,8 +17,7 @@ public sealed class BalanceLabelTests(WindowFixture window) : IDisposable
     {
         PlayerPrefs.Store = previousStore;
         AppFolders.Current = previousFolders;
-        ColoringManager.instance = null;
-        ByNumberGameManager.Instance = null;
+        StaticState.Reset();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -30,8 +29,7 @@ public sealed class BalanceLabelTests(WindowFixture window) : IDisposable
         AppFolders.Current = AppFolders.Resolve(folder);
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(AppFolders.Current.PersistentDataPath);
         PlayerPrefs.SetInt("Score", 9_999_999);
-        ColoringManager.instance = null;
-        ByNumberGameManager.Instance = null;
+        StaticState.Reset();
         InstanceInfo.Instance.CategoryName = "Toys";
         InstanceInfo.Instance.ImageName = "L4";
         Action<Scene> build = sceneName == HomeColoringNumberScene.Name ? HomeColoringNumberScene.Build : MiniColoringNumberScene.Build;

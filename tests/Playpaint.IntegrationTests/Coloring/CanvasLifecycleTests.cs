@@ -32,6 +32,13 @@ public sealed class CanvasLifecycleTests(WindowFixture window) : IDisposable
             rig.World.SceneManager.Register(Closed, _ => { });
             rig.World.SceneManager.ActivateNow(Closed);
             window.Step(3);
+            // once, after the first visit has replaced the world of the test before: what that world
+            // held is swept, so the baseline is this scene's own
+            if (afterFirst == null)
+            {
+                GC.Collect();
+                window.Step();
+            }
             var now = Counts();
             afterFirst ??= now;
             Assert.True(now == afterFirst, $"after visit {visit}: {now} live, {afterFirst} after the first");

@@ -155,7 +155,7 @@ internal sealed class ColoringRig : IDisposable
 
     public void Dispose()
     {
-        Globale.Reset();
+        StaticState.Reset();
         AppFolders.Current = previousFolders;
         PlayerPrefs.Store = previousStore;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }

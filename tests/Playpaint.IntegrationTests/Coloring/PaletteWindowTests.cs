@@ -81,7 +81,7 @@ public sealed class PaletteWindowTests(WindowFixture window) : IDisposable
     [Fact]
     public void BoughtSwatch_FillsTheCanvasWithItsColour()
     {
-        CoinsManager.instance = null;
+        StaticState.Reset();
         PlayerPrefs.SetInt(PrefKeys.Score, 50);
         var draw = rig.Open(CatPage.Category, CatPage.Picture);
         var wallet = CoinsManager.Create();

@@ -34,12 +34,7 @@ public sealed class NotSavedRunTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "pictures"), "not a folder");
         PlatformServices.Gallery = new DesktopGallerySaver();
         // services of earlier worlds must not answer for this one
-        ShareManager.instance = null;
-        CoinsManager.instance = null;
-        SoundManager.instance = null;
-        DisablePanel.instance = null;
-        DressUpManager.instance = null;
-        MiniGame1.instance = null;
+        StaticState.Reset();
     }
 
     public void Dispose()

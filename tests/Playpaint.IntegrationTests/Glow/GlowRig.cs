@@ -101,7 +101,7 @@ internal sealed class GlowRig : IDisposable
 
     public void Dispose()
     {
-        Globale.Reset();
+        StaticState.Reset();
         AppFolders.Current = previousFolders;
         PlayerPrefs.Store = previousStore;
         PlatformServices.Gallery = previousGallery;

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Playpaint.Engine.Rendering;
+using Playpaint.Glow;
 
 namespace Playpaint.IntegrationTests.Glow;
 
@@ -38,7 +39,7 @@ public sealed partial class GlowScriptTests : IDisposable
             "quit",
         ]);
 
-        var (exitCode, output) = AppProcess.Run("--scene", "Glow", "--script", script, "--fixed-dt", "0.0166667", "--data-dir",
+        var (exitCode, output) = AppProcess.Run("--scene", GlowScene.Name, "--script", script, "--fixed-dt", "0.0166667", "--data-dir",
             Path.Combine(folder, "data"), "--mute", "--content-host", "offline", "--frame-stats");
 
         Assert.True(exitCode == 0, output);

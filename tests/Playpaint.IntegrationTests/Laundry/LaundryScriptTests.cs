@@ -1,3 +1,4 @@
+using Playpaint.DressUp.Laundry;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 
@@ -17,7 +18,7 @@ public sealed class LaundryScriptTests : IDisposable
     }
 
     (int ExitCode, string Output) RunApp(string script, params string[] more) =>
-        AppProcess.Run(["--scene", "Waching", "--script", script, "--fixed-dt", "0.0166667", "--data-dir", Path.Combine(folder, "data"), "--mute", "--content-host", "offline", .. more]);
+        AppProcess.Run(["--scene", LaundryScene.Name, "--script", script, "--fixed-dt", "0.0166667", "--data-dir", Path.Combine(folder, "data"), "--mute", "--content-host", "offline", .. more]);
 
     public void Dispose()
     {

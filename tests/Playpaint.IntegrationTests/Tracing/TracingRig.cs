@@ -151,7 +151,7 @@ internal sealed class TracingRig : IDisposable
 
     public void Dispose()
     {
-        Globale.Reset();
+        StaticState.Reset();
         AppFolders.Current = previousFolders;
         PlayerPrefs.Store = previousStore;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }

@@ -68,7 +68,6 @@ public sealed class HomeTests
         using var rig = new PlayRig();
         var opened = new List<string>();
         PlatformServices.UrlOpener = new DesktopUrlOpener(new RecordingLauncher(opened));
-        GrownUpGate.instance = null;
         Globale.adInfo = "2|com.maker.puzzle;";
         var home = rig.Home();
         var promotion = home.ImageParent[0].Node.GetChild(5).GetComponent<ByNumberImageInfo>()!;

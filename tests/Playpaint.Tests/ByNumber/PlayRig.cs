@@ -32,13 +32,7 @@ internal sealed class PlayRig : IDisposable
         PlayerPrefs.SetInt(PrefKeys.Score, coins);
         PlatformServices.Random = new SystemRandom(5);
         AudioOutput.Use(new SilentAudioDevice());
-        Globale.Reset();
-        SoundManager.instance = null;
-        CoinsManager.instance = null;
-        DisablePanel.instance = null;
-        ColoringManager.instance = null;
-        ByNumberGameManager.Instance = null;
-        ByNumberImageManager.instance = null;
+        StaticState.Reset();
         World.Input.Source = Touches;
         InstanceInfo.Instance.CategoryName = category;
         InstanceInfo.Instance.ImageName = image;

@@ -61,7 +61,7 @@ public sealed class ShareManagerTests : IDisposable
         PlatformServices.Gallery = new DesktopGallerySaver(Path.Combine(folder.Path, "pictures"));
         PlatformServices.ShareSheet = new DesktopShareSheet(new RecordingLauncher(openedFolders));
         AudioOutput.Use(new SilentAudioDevice());
-        SoundManager.instance = null;
+        StaticState.Reset();
         sounds = new Node("SoundManager").AddComponent<SoundManager>();
         sounds.LoadClips();
         manager = ShareManager.Create(null, Ui.Canvas("Canvas").Node);

@@ -1,4 +1,3 @@
-using Playpaint.Coloring;
 using Playpaint.DressUp;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
@@ -30,11 +29,7 @@ sealed class DressUpRig : IDisposable
         PlatformServices.Clock = Clock;
         PlatformServices.Random = new SystemRandom(17);
         PlatformServices.Gallery = new DesktopGallerySaver(Pictures);
-        CoinsManager.instance = null;
-        DisablePanel.instance = null;
-        SoundManager.instance = null;
-        ShareManager.instance = null;
-        DressUpManager.instance = null;
+        StaticState.Reset();
         World.SceneManager.Register(DressUpScene.Name, DressUpScene.Build);
         Enter();
         Wallet = CoinsManager.Create();
@@ -81,9 +76,7 @@ sealed class DressUpRig : IDisposable
 
     public void Dispose()
     {
-        CoinsManager.instance = null;
-        DressUpManager.instance = null;
-        ShareManager.instance = null;
+        StaticState.Reset();
         (PlatformServices.Gallery, PlatformServices.Clock, AppFolders.Current, PlatformServices.Random) = saved;
         folder.Dispose();
     }

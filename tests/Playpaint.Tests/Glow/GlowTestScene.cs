@@ -6,7 +6,6 @@ using Playpaint.Engine.Platform;
 using Playpaint.Engine.UI;
 using Playpaint.Glow;
 using Playpaint.Hub;
-using Playpaint.Shell;
 
 namespace Playpaint.Tests.Glow;
 
@@ -36,8 +35,7 @@ internal sealed class GlowTestScene : IDisposable
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
         PlatformServices.Random = Random;
         AudioOutput.Use(new SilentAudioDevice());
-        SoundManager.instance = null;
-        ImageManager.instance = null;
+        StaticState.Reset();
         World.Input.Source = Touches;
         ImageManager.RegisterTemplate(World.Templates);
         World.Templates.Instantiate(ImageManager.TemplateName);
@@ -101,7 +99,7 @@ internal sealed class GlowTestScene : IDisposable
     public void Dispose()
     {
         PlatformServices.Random = previousRandom;
-        Globale.Reset();
+        StaticState.Reset();
         folder.Dispose();
     }
 }

@@ -29,7 +29,7 @@ public sealed class LineCreatorTests : IDisposable
         var glow = strokes[1];
         var white = Assert.Single(glow.Children);
         Assert.Equal("White line 2", white.Name);
-        Assert.Equal((LineCreator.GlowLayer, LineCreator.WhiteLayer), (glow.Layer, white.Layer));
+        Assert.Equal((8, 10), (glow.Layer, white.Layer));
         foreach (var line in new[] { LineOf(glow), LineOf(white) })
         {
             Assert.Equal(2, line.meshRenderer.sortingOrder);

@@ -3,7 +3,6 @@ using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.UI;
 using Playpaint.Hub;
-using Playpaint.Rewards;
 using Playpaint.Shell;
 
 namespace Playpaint.Tests.Hub;
@@ -34,11 +33,8 @@ public sealed class HubPanelsTests : IDisposable
             ContentHost = "offline", CrossPromoHost = "offline",
             PrivacyPolicyUrl = "https://playpaint.example/privacy", ContactAddress = "hello@playpaint.example",
         };
-        Globale.Reset();
+        StaticState.Reset();
         Globale.adInfo = TwelveApps;
-        GameManager.instance = null;
-        DownloadManager.instance = null;
-        CoinsManager.instance = null;
         ImageManager.RegisterTemplate(world.Templates);
         world.Templates.Instantiate(ImageManager.TemplateName);
         HubTemplates.Register(world.Templates);
@@ -49,7 +45,7 @@ public sealed class HubPanelsTests : IDisposable
 
     public void Dispose()
     {
-        Globale.Reset();
+        StaticState.Reset();
         data.Dispose();
     }
 

@@ -5,7 +5,6 @@ using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
 using Playpaint.Hub;
-using Playpaint.Rewards;
 using Playpaint.Shell;
 
 namespace Playpaint.Tests.Hub;
@@ -37,11 +36,7 @@ sealed class HubTestBed : IDisposable
         PlatformServices.Random = new SystemRandom(3);
         PlatformServices.UrlOpener = new DesktopUrlOpener(new RecordingLauncher(Opened));
         ShellSettings.Current = ShellSettings.Current with { ContentHost = contentHost, CrossPromoHost = contentHost };
-        Globale.Reset();
-        GameManager.instance = null;
-        DownloadManager.instance = null;
-        SoundManager.instance = null;
-        CoinsManager.instance = null;
+        StaticState.Reset();
         HubTemplates.Register(World.Templates);
 
         var canvas = new Node("MainCanvas").AddComponent<Canvas>();

@@ -9,7 +9,7 @@ public class ImageManagerTests
     public void TheShippedTemplate_BuildsTheWholeCatalogue_AndOnlyTheFirstCopySurvives()
     {
         var world = new World(new FixedClock(0.02f));
-        ImageManager.instance = null;
+        StaticState.Reset();
         ImageManager.RegisterTemplate(world.Templates);
         world.Templates.Instantiate(ImageManager.TemplateName);
         var catalogue = ImageManager.instance!;

@@ -21,7 +21,6 @@ public sealed class OfflineTilesTests : IDisposable
 
     public OfflineTilesTests()
     {
-        ImageManager.instance = null;
         ImageManager.RegisterTemplate(bed.World.Templates);
         HomeTemplates.Register(bed.World.Templates);
         bed.World.Templates.Instantiate(ImageManager.TemplateName);
@@ -30,7 +29,7 @@ public sealed class OfflineTilesTests : IDisposable
     public void Dispose()
     {
         log.Dispose();
-        ImageManager.instance = null;
+        StaticState.Reset();
         bed.Dispose();
     }
 

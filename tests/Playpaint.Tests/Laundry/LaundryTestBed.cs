@@ -5,7 +5,6 @@ using Playpaint.Engine.Core;
 using Playpaint.Engine.Input;
 using Playpaint.Engine.Platform;
 using Playpaint.Rewards;
-using Playpaint.Shell;
 
 namespace Playpaint.Tests.Laundry;
 
@@ -27,10 +26,7 @@ sealed class LaundryTestBed : IDisposable
         AppFolders.Current = AppFolders.Resolve(Data.Path);
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(Data.Path);
         PlatformServices.Random = new SystemRandom(5);
-        CoinsManager.instance = null;
-        DisablePanel.instance = null;
-        SoundManager.instance = null;
-        MiniGame2.instance = null;
+        StaticState.Reset();
         World.Input.Source = Finger;
         World.SceneManager.Register("Start", _ => { });
         World.SceneManager.Register(LaundryScene.Name, LaundryScene.Build);
@@ -175,8 +171,7 @@ sealed class LaundryTestBed : IDisposable
 
     public void Dispose()
     {
-        MiniGame2.instance = null;
-        CoinsManager.instance = null;
+        StaticState.Reset();
         Data.Dispose();
     }
 }

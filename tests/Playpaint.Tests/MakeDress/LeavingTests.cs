@@ -6,12 +6,13 @@ namespace Playpaint.Tests.MakeDress;
 public sealed class LeavingTests : IDisposable
 {
     // the switcher outlives its world; the next test must not find this one
-    public void Dispose() => DisablePanel.instance = null;
+    public void Dispose() => StaticState.Reset();
 
     [Fact]
     public void Back_ReturnsToTheHub_CountingTheReturnForThePanelCycle()
     {
         using var rig = new MakeDressRig();
+        // a switcher of an earlier world must not answer for this one
         DisablePanel.instance = null;
         LongLivedServices.Create();
         rig.World.SceneManager.Register(HubScene.Name, _ => { });

@@ -30,9 +30,7 @@ internal sealed class MakeDressRig : IDisposable
         if (unlocked != null) PlayerPrefs.SetString(PrefKeys.MkDressUnlockedList, unlocked);
         PlatformServices.Random = new SystemRandom(7);
         AudioOutput.Use(new SilentAudioDevice());
-        SoundManager.instance = null;
-        CoinsManager.instance = null;
-        MiniGame1.instance = null;
+        StaticState.Reset();
         World.FixedDeltaTime = Step;
 
         Sounds = new Node("SoundManager").AddComponent<SoundManager>();
@@ -98,7 +96,7 @@ internal sealed class MakeDressRig : IDisposable
 
     public void Dispose()
     {
-        MiniGame1.instance = null;
+        StaticState.Reset();
         folder.Dispose();
     }
 }

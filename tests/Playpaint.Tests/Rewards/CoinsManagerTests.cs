@@ -3,6 +3,7 @@ using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.UI;
 using Playpaint.Coloring;
+using Playpaint.DressUp.Laundry;
 using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
@@ -33,21 +34,18 @@ public sealed class CoinsManagerTests : IDisposable
     {
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
         PlatformServices.Random = new SystemRandom(7);
-        CoinsManager.instance = null;
-        DisablePanel.instance = null;
-        SoundManager.instance = null;
-        // the laundry game is registered under the name its own builder will carry
-        ActivityScenes.Name(HubActivity.Laundry, "Waching");
+        StaticState.Reset();
+        ActivityScenes.Name(HubActivity.Laundry, LaundryScene.Name);
         ActivityScenes.Name(HubActivity.Coloring, ColoringScene.Name);
-        foreach (var name in new[] { HubScene.Name, "Waching", ColoringScene.Name })
+        foreach (var name in new[] { HubScene.Name, LaundryScene.Name, ColoringScene.Name })
             world.SceneManager.Register(name, _ => { scenesBuilt.Add(name); new Node(name + " root"); });
-        world.SceneManager.ActivateNow("Coloring");
+        world.SceneManager.ActivateNow(ColoringScene.Name);
         scenesBuilt.Clear();
     }
 
     public void Dispose()
     {
-        CoinsManager.instance = null;
+        StaticState.Reset();
         folder.Dispose();
     }
 
@@ -95,7 +93,7 @@ public sealed class CoinsManagerTests : IDisposable
         var wallet = Wallet();
         var copy = new Node("Copy");
         copy.AddComponent<CoinsManager>();
-        world.SceneManager.ActivateNow("Game");
+        world.SceneManager.ActivateNow(HubScene.Name);
         world.Step();
         Assert.True(copy.IsDestroyed);
         Assert.Same(wallet, CoinsManager.instance);
@@ -201,7 +199,7 @@ public sealed class CoinsManagerTests : IDisposable
         var wallet = Wallet();
         wallet.AddCoins(50);
         Steps(0.3f);
-        world.SceneManager.ActivateNow("Game");
+        world.SceneManager.ActivateNow(HubScene.Name);
         for (var i = 0; i < 600 && wallet.IsBusy; i++) world.Step();
         Assert.Equal(150, PlayerPrefs.GetInt(PrefKeys.Score));
         Assert.Equal("150", wallet.TotalScore.text);
@@ -291,7 +289,7 @@ public sealed class CoinsManagerTests : IDisposable
         Assert.Equal(150, PlayerPrefs.GetInt(PrefKeys.Score));
         wallet.BackToHome();
         Steps(0.3f);
-        Assert.Equal(["Game"], scenesBuilt);
+        Assert.Equal([HubScene.Name], scenesBuilt);
         Assert.Equal(0f, wallet.FinalPanel.LocalScale.X);
     }
 
@@ -310,11 +308,11 @@ public sealed class CoinsManagerTests : IDisposable
         wallet.MiniGameRequested -= Handle;
         wallet.PlayMiniGame();
         Steps(0.1f);
-        Assert.Equal(["Waching"], scenesBuilt);
+        Assert.Equal([LaundryScene.Name], scenesBuilt);
 
         wallet.PlayMiniGame();
         Steps(0.1f);
-        Assert.Equal(["Waching"], scenesBuilt);
+        Assert.Equal([LaundryScene.Name], scenesBuilt);
     }
 
     [Theory]

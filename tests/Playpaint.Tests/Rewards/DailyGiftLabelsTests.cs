@@ -1,6 +1,7 @@
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.UI;
+using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
 
@@ -15,10 +16,9 @@ public sealed class DailyGiftLabelsTests : IDisposable
     public DailyGiftLabelsTests()
     {
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
-        CoinsManager.instance = null;
-        SoundManager.instance = null;
-        world.SceneManager.Register("Game", _ => { });
-        world.SceneManager.ActivateNow("Game");
+        StaticState.Reset();
+        world.SceneManager.Register(HubScene.Name, _ => { });
+        world.SceneManager.ActivateNow(HubScene.Name);
     }
 
     public void Dispose() => folder.Dispose();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
+using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
 
@@ -28,17 +29,16 @@ public sealed class DailyRewardManagerTests : IDisposable
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
         PlatformServices.Clock = clock;
         PlatformServices.Random = new SystemRandom(11);
-        CoinsManager.instance = null;
-        SoundManager.instance = null;
-        world.SceneManager.Register("Game", _ => { });
-        world.SceneManager.ActivateNow("Game");
+        StaticState.Reset();
+        world.SceneManager.Register(HubScene.Name, _ => { });
+        world.SceneManager.ActivateNow(HubScene.Name);
         canvas = Ui.Canvas("MainCanvas").Node;
     }
 
     public void Dispose()
     {
         PlatformServices.Clock = systemClock;
-        CoinsManager.instance = null;
+        StaticState.Reset();
         folder.Dispose();
     }
 

@@ -1,5 +1,6 @@
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
+using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
 
@@ -25,16 +26,15 @@ public sealed class StepsSurviveAKillTests : IDisposable
     {
         PlatformServices.Clock = new FixedNow(Noon);
         PlatformServices.Random = new SystemRandom(3);
-        CoinsManager.instance = null;
-        SoundManager.instance = null;
-        world.SceneManager.Register("Game", _ => { });
-        world.SceneManager.ActivateNow("Game");
+        StaticState.Reset();
+        world.SceneManager.Register(HubScene.Name, _ => { });
+        world.SceneManager.ActivateNow(HubScene.Name);
     }
 
     public void Dispose()
     {
         PlatformServices.Clock = systemClock;
-        CoinsManager.instance = null;
+        StaticState.Reset();
         folder.Dispose();
     }
 

@@ -1,5 +1,6 @@
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
+using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
 
@@ -17,15 +18,14 @@ public sealed class WalletCeilingTests : IDisposable
     {
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
         PlatformServices.Random = new SystemRandom(5);
-        CoinsManager.instance = null;
-        SoundManager.instance = null;
-        world.SceneManager.Register("Game", _ => { });
-        world.SceneManager.ActivateNow("Game");
+        StaticState.Reset();
+        world.SceneManager.Register(HubScene.Name, _ => { });
+        world.SceneManager.ActivateNow(HubScene.Name);
     }
 
     public void Dispose()
     {
-        CoinsManager.instance = null;
+        StaticState.Reset();
         folder.Dispose();
     }
 

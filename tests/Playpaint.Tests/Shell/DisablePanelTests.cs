@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Coloring;
+using Playpaint.Glow;
 using Playpaint.Hub;
 using Playpaint.Shell;
 
@@ -26,7 +27,7 @@ public sealed class DisablePanelTests : IDisposable
         AppFolders.Current = AppFolders.Resolve(folder.Path);
         PlatformServices.Random = new SystemRandom(3);
         PlatformServices.UrlOpener = new DesktopUrlOpener(new RecordingLauncher(opened));
-        DisablePanel.instance = null;
+        StaticState.Reset();
         var root = new Node("DisablePanel");
         root.SetActive(false);
         switcher = root.AddComponent<DisablePanel>();
@@ -135,7 +136,7 @@ public sealed class DisablePanelTests : IDisposable
             Assert.True(switcher.LoadingPanel.ActiveSelf);   // until the new scene stops it
             Assert.True(switcher.IsAlive);
 
-            switcher.LoadScene("Glow");
+            switcher.LoadScene(GlowScene.Name);
             for (var i = 0; i < 12; i++) world.Step();
             Assert.Equal(ColoringScene.Name, world.SceneManager.ActiveScene.Name);
             Assert.False(switcher.LoadingPanel.ActiveSelf);

@@ -19,7 +19,7 @@ public sealed class SoundManagerTests : IDisposable
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
         PlatformServices.Random = new SystemRandom(7);
         AudioOutput.Use(new SilentAudioDevice());
-        SoundManager.instance = null;
+        StaticState.Reset();
         sounds = new Node("SoundManager").AddComponent<SoundManager>();
         sounds.LoadClips();
         toggle = new Node("SoundButton").AddComponent<Toggle>();

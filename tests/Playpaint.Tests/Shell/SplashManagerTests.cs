@@ -34,7 +34,7 @@ public sealed class SplashManagerTests : IAsyncLifetime
         host = server.BaseAddress.ToString().TrimEnd('/');
         AppFolders.Current = AppFolders.Resolve(data.Path);
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(AppFolders.Current.PersistentDataPath);
-        Globale.Reset();
+        StaticState.Reset();
         UseHost(host);
     }
 
@@ -53,9 +53,7 @@ public sealed class SplashManagerTests : IAsyncLifetime
     /// <summary>Runs the start-up scene until the hub is active; returns the log and the seconds it took.</summary>
     (LogCapture Log, double Seconds) StartUp(bool withTemplate = true, double limitSeconds = 20)
     {
-        SoundManager.instance = null;
-        DisablePanel.instance = null;
-        ImageManager.instance = null;
+        StaticState.Reset();
         world = new World(new FixedClock(0.02f));
         if (withTemplate) ImageManager.RegisterTemplate(world.Templates);
         world.SceneManager.Register(SplashScene.Name, SplashScene.Build);
@@ -218,9 +216,7 @@ public sealed class SplashManagerTests : IAsyncLifetime
         PlayerPrefs.SetFloat(PrefKeys.ImageVersion, 1f);
         File.WriteAllText(Cache("/ImageInfos"), "Animals|9.png;");
         server.Faults.Delay("/Dress/ReadData.php", TimeSpan.FromMilliseconds(1500));
-        SoundManager.instance = null;
-        DisablePanel.instance = null;
-        ImageManager.instance = null;
+        StaticState.Reset();
         world = new World(new FixedClock(0.02f));
         ImageManager.RegisterTemplate(world.Templates);
         world.SceneManager.Register(SplashScene.Name, SplashScene.Build);

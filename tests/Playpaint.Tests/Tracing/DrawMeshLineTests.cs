@@ -25,7 +25,7 @@ public sealed class DrawMeshLineTests : IDisposable
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
         PlatformServices.Random = new SystemRandom(5);
         AudioOutput.Use(new SilentAudioDevice());
-        CoinsManager.instance = null;
+        StaticState.Reset();
         root = new Node("Picture") { Layer = TracingLayers.Tracing };
         root.SetActive(false);
         picture = root.AddComponent<DrawMeshLine>();
@@ -34,7 +34,7 @@ public sealed class DrawMeshLineTests : IDisposable
 
     public void Dispose()
     {
-        CoinsManager.instance = null;
+        StaticState.Reset();
         folder.Dispose();
     }
 

@@ -5,7 +5,6 @@ using Playpaint.Engine.Input;
 using Playpaint.Engine.Physics;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
-using Playpaint.Rewards;
 using Playpaint.Tracing;
 
 namespace Playpaint.Tests.Tracing;
@@ -32,7 +31,7 @@ public sealed class TracingFingerTests : IDisposable
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
         PlatformServices.Random = new SystemRandom(5);
         AudioOutput.Use(new SilentAudioDevice());
-        CoinsManager.instance = null;
+        StaticState.Reset();
         world.Input.Source = finger;
         camera = new Node("Main Camera") { Tag = "MainCamera", LocalPosition = new Vector3(10f, 0f, -10f) }.AddComponent<Camera>();
         camera.orthographicSize = 20f;

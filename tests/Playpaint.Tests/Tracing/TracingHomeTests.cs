@@ -76,7 +76,7 @@ public sealed class TracingHomeTests : IDisposable
     public void UnlockingACellWithCoins_WritesItsEntryWithATrailingBar_AndOpensTheLock()
     {
         var world = new World(new FixedClock(0.02f));
-        CoinsManager.instance = null;
+        StaticState.Reset();
         var wallet = CoinsManager.Create();
         world.Step();
         var cell = new Node("image 7").AddComponent<TrtacingSetImage>();
@@ -94,7 +94,7 @@ public sealed class TracingHomeTests : IDisposable
         Assert.Equal("Shapes_Cat|", PlayerPrefs.GetString(PrefKeys.TracingUnlockedList));
         Assert.False(cell.LockedByCoins);
         Assert.False(cell.LockedCoinIcon.ActiveSelf);
-        CoinsManager.instance = null;
+        StaticState.Reset();
     }
 
     [Theory]

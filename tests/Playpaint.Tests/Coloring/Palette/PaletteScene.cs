@@ -38,11 +38,7 @@ internal sealed class PaletteScene : IDisposable
         if (unlocked != null) PlayerPrefs.SetString(PrefKeys.UnlockedList, unlocked);
         PlatformServices.Random = new SystemRandom(7);
         AudioOutput.Use(new SilentAudioDevice());
-        SoundManager.instance = null;
-        CoinsManager.instance = null;
-        ImageManager.instance = null;
-        DrawManager.instance = null;
-        CanvasManager.instance = null;
+        StaticState.Reset();
         World.Input.Source = Touches;
 
         Sounds = new Node("SoundManager").AddComponent<SoundManager>();
