@@ -4,6 +4,7 @@ using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
 using Playpaint.Hub;
+using Playpaint.Share;
 using Playpaint.Shell;
 
 namespace Playpaint.Coloring;

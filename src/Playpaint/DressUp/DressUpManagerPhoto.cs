@@ -1,5 +1,4 @@
 using System.Numerics;
-using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
@@ -8,6 +7,7 @@ using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
 using Playpaint.Hub;
 using Playpaint.Rewards;
+using Playpaint.Share;
 using Playpaint.Shell;
 
 namespace Playpaint.DressUp;

@@ -1,8 +1,8 @@
-using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
 using Playpaint.Hub;
+using Playpaint.Share;
 using Playpaint.Shell;
 
 namespace Playpaint.Glow;

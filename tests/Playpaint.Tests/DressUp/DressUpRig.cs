@@ -1,9 +1,9 @@
-using Playpaint.Coloring;
 using Playpaint.DressUp;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.UI;
 using Playpaint.Rewards;
+using Playpaint.Share;
 using Playpaint.Shell;
 
 namespace Playpaint.Tests.DressUp;

@@ -1,9 +1,9 @@
-using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
 using Playpaint.Engine.UI;
 using Playpaint.Rewards;
+using Playpaint.Share;
 using Sound = Playpaint.Shell.SoundManager.Sound;
 
 namespace Playpaint.DressUp.MakeDress;
