@@ -138,7 +138,6 @@ public sealed partial class DressUpManager
     {
         PlaySfx(SoundManager.Sound.Close);
         CoinsManager.instance?.ShowScorePanel(false);
-        if (DisablePanel.instance is { IsAlive: true } switcher) switcher.LoadScene(HubScene.Name, false, false);
-        else World.SceneManager.LoadSceneAsync(HubScene.Name);
+        SceneSwitch.Load(World, HubScene.Name);
     }
 }

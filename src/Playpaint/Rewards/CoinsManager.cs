@@ -338,9 +338,7 @@ public sealed partial class CoinsManager : Behaviour
             Log.Warn("Wallet: the laundry game is not part of this app");
             return;
         }
-        if (DisablePanel.instance is { IsAlive: true } switcher) switcher.LoadScene(name, false, false);
-        else if (World.SceneManager.Exists(name)) World.SceneManager.LoadSceneAsync(name);
-        else Log.Warn($"Wallet: no scene {name} to load");
+        SceneSwitch.Load(World, name);
     }
 
     static void Play(Sound sound) => SoundManager.instance?.PlaySfx(sound);

@@ -192,9 +192,7 @@ public sealed partial class MiniGame1 : Behaviour
         if (running) SoundManager.instance?.DestorySound();
         Play(Sound.Close);
         // a return from this game counts toward the switcher's cross-promotion and rate-us cycle
-        if (DisablePanel.instance is { IsAlive: true } switcher) switcher.LoadScene(HubScene.Name, false, true);
-        else if (World.SceneManager.Exists(HubScene.Name)) World.SceneManager.LoadSceneAsync(HubScene.Name);
-        else Log.Warn($"Make Dress: no scene {HubScene.Name} to go back to");
+        SceneSwitch.Load(World, HubScene.Name, showPanel: true);
     }
 
     static void Play(Sound sound) => SoundManager.instance?.PlaySfx(sound);
