@@ -7,6 +7,7 @@ using Playpaint.Engine.UI;
 using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.ByNumber;
 
@@ -173,7 +174,4 @@ public sealed class ByNumberGameManager : Behaviour, IScoreDisplay
 
     /// <summary>The categories' scroll callback; nothing to do.</summary>
     public void OnScrollCategories(float a, float b) { }
-
-    /// <summary>Plays an effect unless muted.</summary>
-    public void PlaySfx(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
 }

@@ -8,6 +8,7 @@ using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
 using Playpaint.Rewards;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.DressUp;
 
@@ -213,8 +214,6 @@ public sealed partial class DressUpManager : Behaviour
     }
 
     Toggle[] StepToggles => [Step1Toggle, Step2Toggle, Step3Toggle, Step4Toggle, Step5Toggle];
-
-    static void PlaySfx(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
 
     // shows the item's picture on `sprite`, at its place on the character; a missing picture leaves it hidden
     void Wear(SpriteRenderer sprite, DressUpImages.ImagesInfo.Info? item)

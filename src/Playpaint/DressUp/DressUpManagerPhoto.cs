@@ -9,6 +9,7 @@ using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Share;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.DressUp;
 

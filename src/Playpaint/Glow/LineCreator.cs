@@ -6,6 +6,7 @@ using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
 using Playpaint.Hub;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.Glow;
 
@@ -299,6 +300,4 @@ public sealed partial class LineCreator : Behaviour
 
     /// <summary>Back to the brush.</summary>
     public void BrushMode() => Tools = Tools.Brush;
-
-    static void PlaySfx(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
 }

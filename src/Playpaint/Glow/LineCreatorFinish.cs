@@ -4,6 +4,7 @@ using Playpaint.Engine.Routines;
 using Playpaint.Hub;
 using Playpaint.Share;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.Glow;
 

@@ -3,6 +3,7 @@ using Playpaint.Engine.Core;
 using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.Hub;
 
