@@ -1,4 +1,3 @@
-using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
@@ -160,17 +159,7 @@ public sealed class ByNumberGameManager : Behaviour, IScoreDisplay
     public void UpdateScore(int num) => Score.text = num.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Fits the safe-area panels.</summary>
-    public void ResizeAreas()
-    {
-        var area = Screen.safeArea;
-        var screen = new Vector2(Screen.width, Screen.height);
-        foreach (var panel in SafeAreas)
-        {
-            panel.anchorMin = area.min / screen;
-            panel.anchorMax = area.max / screen;
-            panel.offsetMin = panel.offsetMin with { Y = 0f };
-        }
-    }
+    public void ResizeAreas() => SafeAreas.FitToSafeArea();
 
     /// <summary>The categories' scroll callback; nothing to do.</summary>
     public void OnScrollCategories(float a, float b) { }

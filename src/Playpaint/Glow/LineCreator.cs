@@ -115,7 +115,7 @@ public sealed partial class LineCreator : Behaviour
     protected override void Start()
     {
         ShowTemplate();
-        FitArea();
+        Area.FitToSafeArea();
         BuildPens();
         DisablePanel.instance?.StopLoading();
     }
@@ -143,16 +143,6 @@ public sealed partial class LineCreator : Behaviour
         var room = DrawImage.size;
         var fit = MathF.Min(room.X / picture.width, room.Y / picture.height);
         DrawImage.size = new Vector2(picture.width, picture.height) * fit;
-    }
-
-    void FitArea()
-    {
-        var safe = Screen.safeArea;
-        var size = new Vector2(Screen.width, Screen.height);
-        Area.anchorMin = new Vector2(safe.x, safe.y) / size;
-        Area.anchorMax = new Vector2(safe.xMax, safe.yMax) / size;
-        Area.offsetMin = Vector2.Zero;
-        Area.offsetMax = Vector2.Zero;
     }
 
     void BuildPens()

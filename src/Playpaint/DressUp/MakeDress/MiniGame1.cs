@@ -139,10 +139,7 @@ public sealed partial class MiniGame1 : Behaviour
 
     void FitSafeArea()
     {
-        var safe = Screen.safeArea;
-        float w = Screen.width, h = Screen.height;
-        SafeArea.anchorMin = new Vector2(safe.x / w, safe.y / h);
-        SafeArea.anchorMax = new Vector2((safe.x + safe.width) / w, (safe.y + safe.height) / h);
+        SafeArea.FitToSafeArea();
         BottomBanner.anchoredPosition = Vector2.Zero;
     }
 
