@@ -41,7 +41,7 @@ AppFolders.Current = AppFolders.Resolve(settings.DataDir);
 // before anything writes: temporary files a killed run left behind
 AtomicFile.SweepLeftovers(AppFolders.Current.PersistentDataPath);
 AtomicFile.SweepLeftovers(AppFolders.Current.TemporaryCachePath);
-new DesktopGallerySaver().SweepLeftovers([Playpaint.Coloring.ShareNames.GalleryAlbum, Playpaint.DressUp.DressUpManager.GalleryAlbum, PlatformServices.Identity.DisplayName]);
+new DesktopGallerySaver().SweepLeftovers([Playpaint.Share.ShareNames.GalleryAlbum, Playpaint.DressUp.DressUpManager.GalleryAlbum, PlatformServices.Identity.DisplayName]);
 Playpaint.Hub.WorksFolderMove.Run();
 PlatformServices.Reachability = new DesktopReachability(settings.ContentHost);
 var web = new HttpWebClient(new WebClientOptions { MaxBodyBytes = settings.MaxResponseBytes });

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
@@ -7,6 +6,7 @@ using Playpaint.Engine.UI;
 using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.ByNumber;
 
@@ -159,21 +159,8 @@ public sealed class ByNumberGameManager : Behaviour, IScoreDisplay
     public void UpdateScore(int num) => Score.text = num.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Fits the safe-area panels.</summary>
-    public void ResizeAreas()
-    {
-        var area = Screen.safeArea;
-        var screen = new Vector2(Screen.width, Screen.height);
-        foreach (var panel in SafeAreas)
-        {
-            panel.anchorMin = area.min / screen;
-            panel.anchorMax = area.max / screen;
-            panel.offsetMin = panel.offsetMin with { Y = 0f };
-        }
-    }
+    public void ResizeAreas() => SafeAreas.FitToSafeArea();
 
     /// <summary>The categories' scroll callback; nothing to do.</summary>
     public void OnScrollCategories(float a, float b) { }
-
-    /// <summary>Plays an effect unless muted.</summary>
-    public void PlaySfx(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
 }

@@ -8,6 +8,7 @@ using Playpaint.Engine.UI;
 using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.ByNumber;
 
@@ -119,17 +120,17 @@ public sealed class ByNumberImageInfo : Behaviour, IPointerClickHandler
         if (ByNumberGameManager.Instance is not { } home) return;
         if (isAds)
         {
-            home.PlaySfx(SoundManager.Sound.Click);
+            PlaySfx(SoundManager.Sound.Click);
             home.OpenStorePage(GameUrl);
         }
         else if (LockedByCoins)
         {
-            home.PlaySfx(SoundManager.Sound.Click);
+            PlaySfx(SoundManager.Sound.Click);
             CoinsManager.instance?.Show(price, UnlockByCoins);
         }
         else
         {
-            home.PlaySfx(SoundManager.Sound.Click3);
+            PlaySfx(SoundManager.Sound.Click3);
             home.Open(Picture);
         }
     }

@@ -268,18 +268,7 @@ public sealed partial class ColoringManager : Behaviour, IScoreDisplay
     }
 
     /// <summary>Fits the safe-area panels to the screen's safe area.</summary>
-    public void ResizeAreas()
-    {
-        var area = Screen.safeArea;
-        var screen = new Vector2(Screen.width, Screen.height);
-        foreach (var panel in SafeAreas.Concat(SafeAreas2))
-        {
-            if (panel == null) continue;
-            panel.anchorMin = area.min / screen;
-            panel.anchorMax = area.max / screen;
-            panel.offsetMin = panel.offsetMin with { Y = 0f };
-        }
-    }
+    public void ResizeAreas() => SafeAreas.Concat(SafeAreas2).FitToSafeArea();
 
     /// <inheritdoc />
     public void UpdateScore(int num) => Score.text = num.ToString(System.Globalization.CultureInfo.InvariantCulture);

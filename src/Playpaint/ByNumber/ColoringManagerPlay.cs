@@ -7,6 +7,7 @@ using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
 using Playpaint.Rewards;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.ByNumber;
 
@@ -31,12 +32,12 @@ public sealed partial class ColoringManager
             button.ColoredCount++;
             ColorsGroup.allowSwitchOff = true;
             button.Toggle.isOn = false;
-            Play(SoundManager.Sound.ByNumberGameOver);
+            PlaySfx(SoundManager.Sound.ByNumberGameOver);
             GameOver();
             return;
         }
         Burst(screen);
-        Play(SoundManager.Sound.ByNumberOnFill);
+        PlaySfx(SoundManager.Sound.ByNumberOnFill);
         button.ColoredCount++;
         if (button.isComplete()) NextNumber();
         else RestartHints();
@@ -107,7 +108,7 @@ public sealed partial class ColoringManager
     /// <summary>The hint button: zooms to a region of the selected number still to paint.</summary>
     public void FindUncoloredShape()
     {
-        Play(SoundManager.Sound.Click);
+        PlaySfx(SoundManager.Sound.Click);
         if (ShapeColored >= ShapeCount || FirstUnpainted() is not { } shape) return;
         panZoom.LerpTo(HintZoom, NumberPoint(shape));
     }
@@ -160,14 +161,14 @@ public sealed partial class ColoringManager
     /// <summary>The bin: asks, with the picture as it is now, whether to start it again.</summary>
     public void ShowClearPanel()
     {
-        Play(SoundManager.Sound.Click);
+        PlaySfx(SoundManager.Sound.Click);
         if (render != null) ClearPanel.Show(render.Capture(customImage, SpecialImage, OutlineImage));
     }
 
     /// <summary>The question's cross: the picture stays as it is.</summary>
     public void HideClearPanel()
     {
-        Play(SoundManager.Sound.Close);
+        PlaySfx(SoundManager.Sound.Close);
         ClearPanel.Hide();
     }
 
@@ -175,7 +176,7 @@ public sealed partial class ColoringManager
     public void Clear()
     {
         ClearPanel.Hide();
-        Play(SoundManager.Sound.Undo);
+        PlaySfx(SoundManager.Sound.Undo);
         Confetti.SetActive(false);
         ScorePanel.SetActive(false);
         listColoredShape.Clear();
@@ -202,6 +203,4 @@ public sealed partial class ColoringManager
 
     /// <summary>The zoom mode button.</summary>
     public void ZoomMode() => mode = Mode.Zoom;
-
-    static void Play(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
 }

@@ -1,9 +1,10 @@
-using Playpaint.Coloring;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
+using Playpaint.Share;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.ByNumber;
 
@@ -20,7 +21,7 @@ public sealed partial class ColoringManager
     /// </summary>
     public void Back()
     {
-        Play(SoundManager.Sound.Close);
+        PlaySfx(SoundManager.Sound.Close);
         panZoom.ResetZoom();
         StopHints();
         if (lastBurst is { IsDestroyed: false }) Engine.Core.Node.Destroy(lastBurst);
@@ -72,7 +73,7 @@ public sealed partial class ColoringManager
     /// <summary>Opens the finished panel with the picture.</summary>
     public void ShowSharePanel()
     {
-        Play(SoundManager.Sound.Valide);
+        PlaySfx(SoundManager.Sound.Valide);
         panZoom.ResetZoom();
         StopHints();
         ScorePanel.SetActive(false);
@@ -98,7 +99,7 @@ public sealed partial class ColoringManager
     /// <summary>Closes the finished panel.</summary>
     public void BackToGamePlay()
     {
-        Play(SoundManager.Sound.Close);
+        PlaySfx(SoundManager.Sound.Close);
         HighlightImage.Node.SetActive(true);
         NumbersText.Node.SetActive(true);
         RefreshAll();
@@ -109,14 +110,14 @@ public sealed partial class ColoringManager
     /// <summary>Saves the picture to the photo gallery's "My Dress Art" album under the time stamp.</summary>
     public void SaveImageToGallery()
     {
-        Play(SoundManager.Sound.Click);
+        PlaySfx(SoundManager.Sound.Click);
         ShareManager.instance?.SaveToGallery(GalleryAlbum, ShareNames.TimeStamp(PlatformServices.Clock.Now));
     }
 
     /// <summary>Shares the picture through the share sheet.</summary>
     public void ShareImage()
     {
-        Play(SoundManager.Sound.Click);
+        PlaySfx(SoundManager.Sound.Click);
         ShareManager.instance?.ShareYourArt(false);
     }
 }

@@ -3,6 +3,7 @@ using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
+using Playpaint.Share;
 using Playpaint.Shell;
 
 namespace Playpaint.ByNumber;

@@ -211,20 +211,11 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
     /// <summary>Fits the canvas area into the safe area between the top bar and the bottom tool bar.</summary>
     public void ResizeArea()
     {
+        mSafeArea.FitToSafeArea();
         var safe = Screen.safeArea;
-        float sw = Screen.width, sh = Screen.height;
-        var anchorMin = new Vector2(safe.x / sw, safe.y / sh);
-        var anchorMax = new Vector2((safe.x + safe.width) / sw, (safe.y + safe.height) / sh);
-        foreach (var panel in mSafeArea)
-        {
-            if (panel == null) continue;
-            panel.anchorMin = anchorMin;
-            panel.anchorMax = anchorMax;
-            panel.offsetMin = panel.offsetMin with { Y = 0f };
-        }
         var c = MainCanvas.rect.height;
-        var bottomInset = anchorMin.Y * c;
-        var topInset = c - anchorMax.Y * c;
+        var bottomInset = safe.y / Screen.height * c;
+        var topInset = c - safe.yMax / Screen.height * c;
         foreach (var area in new[] { CustomSize, ImageSize })
         {
             area.offsetMin = area.offsetMin with { Y = BottomBarHeight + bottomInset };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
+using Playpaint.Share;
 using Playpaint.Shell;
 
 namespace Playpaint.Coloring;

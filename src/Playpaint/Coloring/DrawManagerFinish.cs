@@ -4,7 +4,9 @@ using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
 using Playpaint.Hub;
+using Playpaint.Share;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.Coloring;
 

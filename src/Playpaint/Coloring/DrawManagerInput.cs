@@ -4,6 +4,7 @@ using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
 using Playpaint.Shell;
 using TolvaDrawing;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.Coloring;
 
@@ -236,6 +237,4 @@ public sealed partial class DrawManager
     static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);
 
     Vector3 PointerWorld() => ScreenToWorld(Input.mousePosition) with { Z = 0f };
-
-    static void PlaySfx(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
 }

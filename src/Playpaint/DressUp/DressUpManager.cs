@@ -8,6 +8,7 @@ using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
 using Playpaint.Rewards;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.DressUp;
 
@@ -101,17 +102,7 @@ public sealed partial class DressUpManager : Behaviour
     }
 
     /// <summary>Fits every safe-area rectangle to the screen's safe area, bottom offset 0.</summary>
-    public void ResizeArea()
-    {
-        var s = Screen.safeArea;
-        var screen = new Vector2(Screen.width, Screen.height);
-        foreach (var rt in mSafeArea)
-        {
-            rt.anchorMin = new Vector2(s.x, s.y) / screen;
-            rt.anchorMax = new Vector2(s.x + s.width, s.y + s.height) / screen;
-            rt.offsetMin = new Vector2(rt.offsetMin.X, 0f);
-        }
-    }
+    public void ResizeArea() => mSafeArea.FitToSafeArea();
 
     // the character fills the area, keeping its shape; worn pictures are placed over it when put on
     void LayOutStage()
@@ -213,8 +204,6 @@ public sealed partial class DressUpManager : Behaviour
     }
 
     Toggle[] StepToggles => [Step1Toggle, Step2Toggle, Step3Toggle, Step4Toggle, Step5Toggle];
-
-    static void PlaySfx(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
 
     // shows the item's picture on `sprite`, at its place on the character; a missing picture leaves it hidden
     void Wear(SpriteRenderer sprite, DressUpImages.ImagesInfo.Info? item)

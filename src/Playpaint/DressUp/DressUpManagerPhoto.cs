@@ -1,5 +1,4 @@
 using System.Numerics;
-using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
@@ -8,7 +7,9 @@ using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
 using Playpaint.Hub;
 using Playpaint.Rewards;
+using Playpaint.Share;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.DressUp;
 
@@ -138,7 +139,6 @@ public sealed partial class DressUpManager
     {
         PlaySfx(SoundManager.Sound.Close);
         CoinsManager.instance?.ShowScorePanel(false);
-        if (DisablePanel.instance is { IsAlive: true } switcher) switcher.LoadScene(HubScene.Name, false, false);
-        else World.SceneManager.LoadSceneAsync(HubScene.Name);
+        SceneSwitch.Load(World, HubScene.Name);
     }
 }

@@ -6,6 +6,7 @@ using Playpaint.Engine.Routines;
 using Playpaint.Engine.UI;
 using Playpaint.Rewards;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.DressUp;
 

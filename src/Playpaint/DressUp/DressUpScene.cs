@@ -1,8 +1,8 @@
 using System.Numerics;
-using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
+using Playpaint.Share;
 using Playpaint.Shell;
 
 namespace Playpaint.DressUp;

@@ -6,6 +6,7 @@ using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
 using Playpaint.Hub;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.Glow;
 
@@ -114,7 +115,7 @@ public sealed partial class LineCreator : Behaviour
     protected override void Start()
     {
         ShowTemplate();
-        FitArea();
+        Area.FitToSafeArea();
         BuildPens();
         DisablePanel.instance?.StopLoading();
     }
@@ -142,16 +143,6 @@ public sealed partial class LineCreator : Behaviour
         var room = DrawImage.size;
         var fit = MathF.Min(room.X / picture.width, room.Y / picture.height);
         DrawImage.size = new Vector2(picture.width, picture.height) * fit;
-    }
-
-    void FitArea()
-    {
-        var safe = Screen.safeArea;
-        var size = new Vector2(Screen.width, Screen.height);
-        Area.anchorMin = new Vector2(safe.x, safe.y) / size;
-        Area.anchorMax = new Vector2(safe.xMax, safe.yMax) / size;
-        Area.offsetMin = Vector2.Zero;
-        Area.offsetMax = Vector2.Zero;
     }
 
     void BuildPens()
@@ -299,6 +290,4 @@ public sealed partial class LineCreator : Behaviour
 
     /// <summary>Back to the brush.</summary>
     public void BrushMode() => Tools = Tools.Brush;
-
-    static void PlaySfx(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
 }

@@ -4,6 +4,7 @@ using Playpaint.Engine.Platform;
 using Playpaint.Engine.Routines;
 using Playpaint.Engine.UI;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.Hub;
 
@@ -199,8 +200,6 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>Writes the balance into the coin counter.</summary>
     public void UpdateScore(int score) => Score.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    static void PlaySfx(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
 
     static void SetX(Node node, float x)
     {

@@ -3,6 +3,7 @@ using Playpaint.Engine.Core;
 using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.Hub;
 
@@ -144,17 +145,11 @@ public sealed partial class GameManager
     /// <summary>Fits the layout to the safe area and sizes the drawing-area stand-in.</summary>
     public void ResizeArea()
     {
+        mSafeArea.FitToSafeArea();
         var s = Screen.safeArea;
-        float w = Screen.width, h = Screen.height;
+        float h = Screen.height;
         var c = MainCanvas.rect.height;
         var t = (s.y + s.height) / h;
-        foreach (var panel in mSafeArea)
-        {
-            if (panel == null) continue;
-            panel.anchorMin = new Vector2(s.x / w, s.y / h);
-            panel.anchorMax = new Vector2((s.x + s.width) / w, t);
-            panel.offsetMin = new Vector2(panel.offsetMin.X, 0f);
-        }
         CustomSize.offsetMin = new Vector2(CustomSize.offsetMin.X, 290f + s.y / h * c);
         CustomSize.offsetMax = new Vector2(CustomSize.offsetMax.X, t * c - c - 142f);
     }

@@ -6,6 +6,7 @@ using Playpaint.Engine.Routines;
 using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 using Sound = Playpaint.Shell.SoundManager.Sound;
 
 namespace Playpaint.Rewards;
@@ -151,7 +152,7 @@ public sealed partial class CoinsManager : Behaviour
             CurrentScore -= itemPrice;
             PlayerPrefs.SetInt(PrefKeys.Score, CurrentScore);
             ShowBalance();
-            Play(Sound.BuyItem);
+            PlaySfx(Sound.BuyItem);
             paid?.Invoke();
         }
     }
@@ -214,7 +215,7 @@ public sealed partial class CoinsManager : Behaviour
                 {
                     inFlight -= share;
                     ShowBalance();
-                    Play(Sound.CollectCoins);
+                    PlaySfx(Sound.CollectCoins);
                     Node.Destroy(coin);
                 });
                 coin.ScaleTo(0f, PlatformServices.Random.Range(0.7f, 0.9f)).SetDelay(BurstShrinkDelay);
@@ -255,7 +256,7 @@ public sealed partial class CoinsManager : Behaviour
         PricePanel.SetActive(price != null);
         if (price != null) PriceText.text = price.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (InScene(ActivityScenes.SceneOf(HubActivity.Coloring))) ShowScorePanel(true);
-        Play(Sound.Click);
+        PlaySfx(Sound.Click);
         ShowBalance();
         ParentPanel.SetActive(true);
         PanelMotion.Open(GetCoinsPanel);
@@ -267,7 +268,7 @@ public sealed partial class CoinsManager : Behaviour
     {
         if (IsBusy) return;
         if (InScene(ActivityScenes.SceneOf(HubActivity.Coloring))) ShowScorePanel(false);
-        Play(Sound.Close);
+        PlaySfx(Sound.Close);
         PanelMotion.Close(GetCoinsPanel);
         ParentPanel.SetActive(false);
         CoinsPanelToggled?.Invoke(false);
@@ -276,7 +277,7 @@ public sealed partial class CoinsManager : Behaviour
     /// <summary>Opens the final panel with the coins won.</summary>
     public void ShowFinalPanel()
     {
-        Play(Sound.Win);
+        PlaySfx(Sound.Win);
         ParentPanel.SetActive(true);
         WinScoreText.text = WinScore.ToString();
         PanelMotion.Open(FinalPanel);
@@ -286,11 +287,11 @@ public sealed partial class CoinsManager : Behaviour
     public void BackToHome()
     {
         if (IsBusy) return;
-        Play(Sound.Close);
+        PlaySfx(Sound.Close);
         PanelMotion.Close(FinalPanel);
         ParentPanel.SetActive(false);
         StopAllRoutines();
-        Play(Sound.Close);
+        PlaySfx(Sound.Close);
         LoadScene(Hub.HubScene.Name);
     }
 
@@ -338,10 +339,6 @@ public sealed partial class CoinsManager : Behaviour
             Log.Warn("Wallet: the laundry game is not part of this app");
             return;
         }
-        if (DisablePanel.instance is { IsAlive: true } switcher) switcher.LoadScene(name, false, false);
-        else if (World.SceneManager.Exists(name)) World.SceneManager.LoadSceneAsync(name);
-        else Log.Warn($"Wallet: no scene {name} to load");
+        SceneSwitch.Load(World, name);
     }
-
-    static void Play(Sound sound) => SoundManager.instance?.PlaySfx(sound);
 }

@@ -9,5 +9,5 @@ public sealed class SoundOnClick : Behaviour
     public SoundManager.Sound sound;
 
     /// <summary>Plays <see cref="sound"/>.</summary>
-    public void MakeSound() => SoundManager.instance?.PlaySfx(sound);
+    public void MakeSound() => SoundEffects.PlaySfx(sound);
 }

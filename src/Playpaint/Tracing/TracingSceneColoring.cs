@@ -1,10 +1,10 @@
 using System.Numerics;
 using Playpaint.ByNumber;
-using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
+using Playpaint.Share;
 using Playpaint.Shell;
 
 namespace Playpaint.Tracing;

@@ -100,7 +100,7 @@ public sealed class CanvasWorkTests(WindowFixture window) : IDisposable
 
         Assert.True(draw.SharePanel!.ActiveSelf);
         var shown = draw.ShareDisplay!.sprite!;
-        Assert.Same(shown, Playpaint.Coloring.ShareManager.instance!.SharedTexture);
+        Assert.Same(shown, Playpaint.Share.ShareManager.instance!.SharedTexture);
         At(shown, CatPage.Belly.X, CatPage.Belly.Y, Red);
         At(shown, CatPage.Body.X, CatPage.Body.Y, White);
 
@@ -108,7 +108,7 @@ public sealed class CanvasWorkTests(WindowFixture window) : IDisposable
         window.Step();
         Assert.False(draw.SharePanel.ActiveSelf);
         Assert.True(shown.IsDisposed);
-        Assert.Null(Playpaint.Coloring.ShareManager.instance.SharedTexture);
+        Assert.Null(Playpaint.Share.ShareManager.instance.SharedTexture);
     }
 
     [Fact]

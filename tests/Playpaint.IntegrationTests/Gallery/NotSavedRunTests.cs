@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
-using Playpaint.Coloring;
 using Playpaint.DressUp;
 using Playpaint.DressUp.MakeDress;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.UI;
 using Playpaint.Rewards;
+using Playpaint.Share;
 using Playpaint.Shell;
 
 namespace Playpaint.IntegrationTests.Gallery;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Playpaint.Coloring;
 using Playpaint.DressUp.MakeDress;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
+using Playpaint.Share;
 
 namespace Playpaint.IntegrationTests.MakeDress;
 

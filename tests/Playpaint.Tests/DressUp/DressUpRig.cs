@@ -3,6 +3,7 @@ using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.UI;
 using Playpaint.Rewards;
+using Playpaint.Share;
 using Playpaint.Shell;
 
 namespace Playpaint.Tests.DressUp;

@@ -68,7 +68,4 @@ public abstract class PaletteEntry : UIBehaviour, IPointerClickHandler
 
     /// <summary>Whether the scene's copy of the unlocked-items list holds this entry.</summary>
     protected bool BoughtBefore() => CanvasManager.instance is { } scene && scene.CheckIfUnlocked(UnlockedEntry);
-
-    /// <summary>Plays the palette's click unless sound is off.</summary>
-    protected static void PlayClick() => SoundManager.instance?.PlaySfx(SoundManager.Sound.Click2);
 }

@@ -1,5 +1,7 @@
 using Playpaint.Engine.Core;
 using Playpaint.Engine.UI;
+using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.Coloring;
 
@@ -48,7 +50,7 @@ public sealed class SelectColor : PaletteEntry
     public void OnClick()
     {
         Set();
-        PlayClick();
+        PlaySfx(SoundManager.Sound.Click2);
         DrawManager.instance?.SetTools(ToolsType.Brush);
     }
 

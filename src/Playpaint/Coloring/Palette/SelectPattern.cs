@@ -1,5 +1,7 @@
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
+using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.Coloring;
 
@@ -45,7 +47,7 @@ public sealed class SelectPattern : PaletteEntry
     {
         if (DrawManager.instance is not { } canvas) return;
         canvas.mode = Mode.Draw;
-        if (withSound) PlayClick();
+        if (withSound) PlaySfx(SoundManager.Sound.Click2);
         toggle?.SetIsOnWithoutNotify(true);
         canvas.SetPatterne(PatternTex, rectTransform);
     }

@@ -1,5 +1,7 @@
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
+using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 
 namespace Playpaint.Coloring;
 
@@ -49,7 +51,7 @@ public sealed class SelectSticker : PaletteEntry
         if (DrawManager.instance is not { } canvas) return;
         canvas.mode = Mode.Draw;
         if (Selected) return;
-        if (withSound) PlayClick();
+        if (withSound) PlaySfx(SoundManager.Sound.Click2);
         var rest = rectTransform.anchoredPosition.Y;
         foreach (var entry in Node.Parent!.Children)
         {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Physics;
@@ -179,13 +178,7 @@ public sealed partial class MiniGame2 : Behaviour
     }
 
     /// <summary>Fits <see cref="SafeArea"/> to the screen's safe area.</summary>
-    public void ResizeArea()
-    {
-        var safe = Screen.safeArea;
-        var size = new Vector2(Screen.width, Screen.height);
-        SafeArea.anchorMin = new Vector2(safe.x, safe.y) / size;
-        SafeArea.anchorMax = new Vector2(safe.x + safe.width, safe.y + safe.height) / size;
-    }
+    public void ResizeArea() => SafeArea.FitToSafeArea();
 
     /// <summary>Back button: leaves for the hub at once.</summary>
     public void Back()

@@ -4,6 +4,7 @@ using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
 using Playpaint.Engine.Tweening;
 using Playpaint.Engine.UI;
+using static Playpaint.Shell.SoundEffects;
 using Sound = Playpaint.Shell.SoundManager.Sound;
 
 namespace Playpaint.DressUp.MakeDress;
@@ -45,7 +46,7 @@ public sealed partial class MiniGame1
             Laser.Node.SetActive(true);
             MoveTo(Laser, Path[0]);
             Stamp(Path[0]);
-            Play(Sound.TracingSound);
+            PlaySfx(Sound.TracingSound);
             foreach (var _ in Along(p =>
             {
                 MoveTo(Laser, p);
@@ -70,7 +71,7 @@ public sealed partial class MiniGame1
         {
             Scissors.Node.SetActive(true);
             MoveTo(Scissors, Path[0]);
-            Play(Sound.ScissorsSound);
+            PlaySfx(Sound.ScissorsSound);
             foreach (var _ in Along((p, a) =>
             {
                 var d = ToWorld(p) - ToWorld(a);
@@ -165,6 +166,6 @@ public sealed partial class MiniGame1
         GlowImage.FadeTo(0f, FallSeconds).OnComplete(() => GlowImage.Node.SetActive(false));
         SetReacting(NextButton, true);
         Pulse(NextButton);
-        Play(Sound.Correct);
+        PlaySfx(Sound.Correct);
     }
 }

@@ -1,9 +1,10 @@
-using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
 using Playpaint.Engine.UI;
 using Playpaint.Rewards;
+using Playpaint.Share;
+using static Playpaint.Shell.SoundEffects;
 using Sound = Playpaint.Shell.SoundManager.Sound;
 
 namespace Playpaint.DressUp.MakeDress;
@@ -31,7 +32,7 @@ public sealed partial class MiniGame1
     /// <summary>From the colours to the ornaments.</summary>
     public void NextToShapes()
     {
-        Play(Sound.Click);
+        PlaySfx(Sound.Click);
         OpenGroup(Shape1);
         ShowStage(UiShapes);
     }
@@ -39,7 +40,7 @@ public sealed partial class MiniGame1
     /// <summary>Back from the ornaments to the colours.</summary>
     public void PrevToColor()
     {
-        Play(Sound.Close);
+        PlaySfx(Sound.Close);
         OpenGroup(ColorsParent);
         ShowStage(UiColor);
     }
@@ -48,7 +49,7 @@ public sealed partial class MiniGame1
     public void NextShare()
     {
         RemoveEffect();
-        Play(Sound.Click);
+        PlaySfx(Sound.Click);
         HideGroups();
         RightBanner.SetActive(false);
         ShowStage(UiShare);
@@ -57,7 +58,7 @@ public sealed partial class MiniGame1
     /// <summary>Back from sharing to the ornaments.</summary>
     public void PrevToShapes()
     {
-        Play(Sound.Close);
+        PlaySfx(Sound.Close);
         OpenGroup(Shape1);
         RightBanner.SetActive(true);
         ShowStage(UiShapes);
@@ -96,7 +97,7 @@ public sealed partial class MiniGame1
     public void MakeEffect()
     {
         RemoveEffect();
-        Play(Sound.MagicSparkle);
+        PlaySfx(Sound.MagicSparkle);
         if (!World.Templates.Exists(effect)) return;
         eff = World.Templates.Instantiate(effect, EffectParent);
         Node.Destroy(eff, EffectSeconds);
@@ -111,14 +112,14 @@ public sealed partial class MiniGame1
     /// <summary>Shares a picture of the whole screen, without the bars and the coin counter.</summary>
     public void Share()
     {
-        Play(Sound.Valide);
+        PlaySfx(Sound.Valide);
         StartRoutine(Capture(share => share.ShareYourArt(false)));
     }
 
     /// <summary>Saves a picture of the whole screen to the gallery, without the bars and the coin counter.</summary>
     public void Save()
     {
-        Play(Sound.Valide);
+        PlaySfx(Sound.Valide);
         StartRoutine(Capture(share => share.SaveToGallery()));
     }
 
@@ -141,7 +142,7 @@ public sealed partial class MiniGame1
 
     void ChooseGroup(Node group)
     {
-        Play(Sound.Click);
+        PlaySfx(Sound.Click);
         OpenGroup(group);
     }
 

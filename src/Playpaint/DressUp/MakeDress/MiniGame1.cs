@@ -7,6 +7,7 @@ using Playpaint.Engine.UI;
 using Playpaint.Hub;
 using Playpaint.Rewards;
 using Playpaint.Shell;
+using static Playpaint.Shell.SoundEffects;
 using Sound = Playpaint.Shell.SoundManager.Sound;
 
 namespace Playpaint.DressUp.MakeDress;
@@ -138,10 +139,7 @@ public sealed partial class MiniGame1 : Behaviour
 
     void FitSafeArea()
     {
-        var safe = Screen.safeArea;
-        float w = Screen.width, h = Screen.height;
-        SafeArea.anchorMin = new Vector2(safe.x / w, safe.y / h);
-        SafeArea.anchorMax = new Vector2((safe.x + safe.width) / w, (safe.y + safe.height) / h);
+        SafeArea.FitToSafeArea();
         BottomBanner.anchoredPosition = Vector2.Zero;
     }
 
@@ -173,7 +171,7 @@ public sealed partial class MiniGame1 : Behaviour
     /// <summary>On to the next level, once this one is complete and nothing runs.</summary>
     public void NextLevel()
     {
-        Play(Sound.Click);
+        PlaySfx(Sound.Click);
         if (CurrentLevel >= levelInfos.Count || !levelInfos[CurrentLevel].Complete || InProgress) return;
         CurrentLevel++;
         LoadLevel(CurrentLevel);
@@ -183,19 +181,15 @@ public sealed partial class MiniGame1 : Behaviour
     /// <summary>Back to the hub; the dress is not kept.</summary>
     public void Back()
     {
-        Play(Sound.Click);
+        PlaySfx(Sound.Click);
         var running = InProgress;
         StopAllRoutines();
         CancelInvoke();
         InProgress = false;
         // a laser or scissors stopped halfway would keep buzzing over the hub
         if (running) SoundManager.instance?.DestorySound();
-        Play(Sound.Close);
+        PlaySfx(Sound.Close);
         // a return from this game counts toward the switcher's cross-promotion and rate-us cycle
-        if (DisablePanel.instance is { IsAlive: true } switcher) switcher.LoadScene(HubScene.Name, false, true);
-        else if (World.SceneManager.Exists(HubScene.Name)) World.SceneManager.LoadSceneAsync(HubScene.Name);
-        else Log.Warn($"Make Dress: no scene {HubScene.Name} to go back to");
+        SceneSwitch.Load(World, HubScene.Name, showPanel: true);
     }
-
-    static void Play(Sound sound) => SoundManager.instance?.PlaySfx(sound);
 }

@@ -24,7 +24,4 @@ public abstract class HubCell : Behaviour
         World.Tweener.KillTarget(Node);
         Node.LocalScale = Vector3.Zero;
     }
-
-    /// <summary>Plays an effect through the sound service, when there is one.</summary>
-    protected static void PlaySfx(SoundManager.Sound sound) => SoundManager.instance?.PlaySfx(sound);
 }

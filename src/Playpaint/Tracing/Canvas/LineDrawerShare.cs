@@ -1,9 +1,9 @@
-using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
+using Playpaint.Share;
 using Playpaint.Shell;
 
 namespace Playpaint.Tracing;

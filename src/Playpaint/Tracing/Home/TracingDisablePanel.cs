@@ -35,7 +35,7 @@ public sealed class TracingDisablePanel : Behaviour
     protected override void Start()
     {
         LoadingPanel.SetActive(false);
-        TracingGameManager.FitSafeArea(SafeAreas);
+        SafeAreas.FitToSafeArea();
     }
 
     /// <summary>Shows the overlay; <paramref name="onComplete"/> runs when it ends.</summary>

@@ -178,19 +178,5 @@ public sealed partial class TracingGameManager : Behaviour
     }
 
     /// <summary>Fits the screen-filling panels to the safe area.</summary>
-    public void ResizeSafeArea() => FitSafeArea(mSafeArea);
-
-    /// <summary>Anchors each panel to the screen's safe area, bottom offset 0.</summary>
-    public static void FitSafeArea(IEnumerable<RectTransform?> panels)
-    {
-        var safe = Screen.safeArea;
-        foreach (var panel in panels)
-        {
-            if (panel == null) continue;
-            panel.anchorMin = new Vector2(safe.x / Screen.width, 0f);
-            panel.anchorMax = new Vector2(safe.xMax / Screen.width, safe.yMax / Screen.height);
-            panel.offsetMin = Vector2.Zero;
-            panel.offsetMax = Vector2.Zero;
-        }
-    }
+    public void ResizeSafeArea() => mSafeArea.FitToSafeArea();
 }

@@ -7,7 +7,7 @@ using Playpaint.Engine.Routines;
 using Playpaint.Engine.UI;
 using Playpaint.Shell;
 
-namespace Playpaint.Coloring;
+namespace Playpaint.Share;
 
 /// <summary>
 /// The desktop's share sheet: an in-app panel that shows the shared file, its name, and a button

@@ -5,7 +5,7 @@ using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
 using Playpaint.Shell;
 
-namespace Playpaint.Coloring;
+namespace Playpaint.Share;
 
 /// <summary>
 /// Saves a finished picture into the gallery or hands it to the share sheet. A scene puts the

@@ -1,6 +1,6 @@
-using Playpaint.Coloring;
+using Playpaint.Share;
 
-namespace Playpaint.Tests.Coloring;
+namespace Playpaint.Tests.Share;
 
 public sealed class ShareNamesTests
 {

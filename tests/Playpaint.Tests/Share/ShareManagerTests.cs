@@ -1,15 +1,15 @@
 using System.Diagnostics;
-using Playpaint.Coloring;
 using Playpaint.Engine.Audio;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
+using Playpaint.Share;
 using Playpaint.Shell;
 using Playpaint.Tests.Shell;
 
-namespace Playpaint.Tests.Coloring;
+namespace Playpaint.Tests.Share;
 
 public sealed class ShareManagerTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Playpaint.Coloring;
+namespace Playpaint.Share;
 
 /// <summary>Names of saved and shared pictures, stamped with the local time "hhmmssddMMyy".</summary>
 public static partial class ShareNames
