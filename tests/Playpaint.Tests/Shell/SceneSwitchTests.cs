@@ -16,7 +16,7 @@ public sealed class SceneSwitchTests : IDisposable
     {
         PlayerPrefs.Store = JsonPreferenceStore.InFolder(folder.Path);
         AppFolders.Current = AppFolders.Resolve(folder.Path);
-        DisablePanel.instance = null;
+        StaticState.Reset();
         world.SceneManager.Register(HubScene.Name, _ => new Node("hub"));
         world.SceneManager.Register(ColoringScene.Name, _ => new Node("canvas"));
         world.SceneManager.ActivateNow(ColoringScene.Name);
@@ -24,7 +24,7 @@ public sealed class SceneSwitchTests : IDisposable
 
     public void Dispose()
     {
-        DisablePanel.instance = null;
+        StaticState.Reset();
         folder.Dispose();
     }
 
