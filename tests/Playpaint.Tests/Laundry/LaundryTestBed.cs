@@ -44,9 +44,16 @@ sealed class LaundryTestBed : IDisposable
 
     public Node Node(string name) => World.SceneManager.Find(name, activeOnly: true) ?? throw new InvalidOperationException($"no active node {name}");
 
+    /// <summary>Raised after every frame the bed steps.</summary>
+    public event Action? Stepped;
+
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) World.Step();
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step();
+            Stepped?.Invoke();
+        }
     }
 
     public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds / Dt));
@@ -125,7 +132,7 @@ sealed class LaundryTestBed : IDisposable
     public void IronAll()
     {
         Wait(0.5f);
-        while (Game.CurrentLevel == 7)
+        while (Game.Level == LaundryLevel.Iron)
         {
             HoldThrough([At(Iron.Node)]);
             HoldThrough(Scrub(420));
