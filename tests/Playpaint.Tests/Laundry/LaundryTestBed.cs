@@ -149,6 +149,17 @@ sealed class LaundryTestBed : IDisposable
         for (var i = 0; i < items.Count; i++) Drag(At(items[i].Node), At(Node($"Closet {i + 1}")));
     }
 
+    /// <summary>Every level played through with <paramref name="load"/>, to the last garment put away.</summary>
+    public void PlayAll(ClothesColor load)
+    {
+        Sort(load);
+        Wash(load);
+        Hang();
+        TakeIn();
+        IronAll();
+        Store();
+    }
+
     /// <summary>The clips that sound now, by the scene's own players.</summary>
     public List<AudioClip?> Sounding() =>
         [.. World.SceneManager.ActiveScene.Roots.Where(n => n.Name == "Sound Effect" && n.IsAlive).Select(n => n.GetComponent<AudioSource>()?.clip)];
