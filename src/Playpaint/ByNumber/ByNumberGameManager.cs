@@ -46,6 +46,7 @@ public sealed class ByNumberGameManager : Behaviour, IScoreDisplay
     /// <summary>Pictures bought with coins (category + "-" + image).</summary>
     public List<string> UnlockedList = [];
     bool ready;
+    ByNumberHomeVisit visit = new("", "");
 
     /// <summary>True once the cells are up to date (tests and scripts wait for it).</summary>
     public bool IsReady => ready;
@@ -56,10 +57,13 @@ public sealed class ByNumberGameManager : Behaviour, IScoreDisplay
         if (Instance is not { IsAlive: true }) Instance = this;
     }
 
+    /// <summary>Hands the home what it takes from the app; the builder calls it before the home starts.</summary>
+    public void Begin(ByNumberHomeVisit v) => visit = v;
+
     /// <inheritdoc />
     protected override void Start()
     {
-        CrossPromo = CrossPromoList.Split(Globale.adInfo);
+        CrossPromo = CrossPromoList.Split(visit.CrossPromoText);
         UpdateScore(PlayerPrefs.HasKey(PrefKeys.Score) ? PlayerPrefs.GetInt(PrefKeys.Score) : CoinsManager.instance?.CurrentScore ?? 0);
         CoinsManager.instance?.RegisterDisplay(this);
         if (PlayerPrefs.HasKey(PrefKeys.ByNumberUnlockedList))
@@ -113,7 +117,7 @@ public sealed class ByNumberGameManager : Behaviour, IScoreDisplay
         {
             if (entry.Length == 0) continue;
             var fields = entry.Split('|');
-            if (fields.Length < 2 || fields[1] == PlatformServices.Identity.PackageId) continue;
+            if (fields.Length < 2 || fields[1] == visit.PackageId) continue;
             if (position < container.Node.ChildCount - CellsAfterAd)
             {
                 var node = World.Templates.Instantiate(HomeTemplates.AdsPrefab, container.Node);

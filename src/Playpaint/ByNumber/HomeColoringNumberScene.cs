@@ -26,6 +26,7 @@ public static class HomeColoringNumberScene
         var root = Ui.Canvas("MainCanvas").Node;
         root.SetActive(false);
         var gm = root.AddComponent<ByNumberGameManager>();
+        gm.Begin(ByNumberHomeVisit.FromShared());
         Ui.Backdrop(root, "Background", "ui/bg_main.png");
         var safe = Ui.Stretch(root, "SafeArea");
         gm.SafeAreas = [safe];

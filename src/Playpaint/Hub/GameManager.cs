@@ -17,6 +17,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The hub of the current visit.</summary>
     public static GameManager? instance;
 
+    // scene references (set by the builder)
     public Node ModePanel = null!, GroupImagePanel = null!, CategoriesPanel = null!, MoreGamePanel = null!,
         SettingsPanel = null!, WelcomeParentPanel = null!, NoConnectionPanel = null!;
     public Node SettingButton = null!, MoreGameButton = null!, PagesBack = null!;
@@ -29,7 +30,26 @@ public sealed partial class GameManager : Behaviour
     public ScrollRect scrollImages = null!;
     public ScrollVisibilityController Culling = null!;
     public Node AllImagesParent = null!, GlowImageParent = null!;
+
+    // state
+    /// <summary>The category grid container on show.</summary>
     public Node? ImageParent;
+    /// <summary>The category index of the grid on show.</summary>
+    public int SelectedCategoryID;
+    /// <summary>This visit's copy of the unlocked-items list.</summary>
+    public List<string> UnlockedList { get; private set; } = [];
+    /// <summary>The cross-promotion list split at ";".</summary>
+    public string[] CrossPromo { get; private set; } = [];
+    /// <summary>The categories of the catalogue text.</summary>
+    public List<CategoryInfo> categoryInfos { get; } = [];
+    /// <summary>The picture cell tapped last.</summary>
+    public PictureCell? SelectedImage;
+    /// <summary>Its id as text (index or file name).</summary>
+    public string SelectedImageID { get; set; } = "";
+    /// <summary>The glow cell tapped last.</summary>
+    public SetGlowImage? SelectedGlowImage;
+
+    HubVisit visit = new(false, false, 0f, 0, 0, null, "");
 
     /// <inheritdoc />
     protected override void Awake() => instance = this;
@@ -46,14 +66,15 @@ public sealed partial class GameManager : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        if (Globale.isColoring)
+        visit = HubVisit.FromShared();
+        if (visit.IsColoring)
         {
             ShowBackground(bg1);
             ShowPageButton();
             SetX(GroupImagePanel, 0f);
             CategoriesPanel.SetActive(true);
         }
-        else if (Globale.isGlow)
+        else if (visit.IsGlow)
         {
             SelectedCategoryID = 0;
             ShowBackground(bg2);
@@ -85,16 +106,8 @@ public sealed partial class GameManager : Behaviour
             World.SceneManager.LoadSceneAsync(SplashScene.Name);
             yield break;
         }
-        if (Globale.isGlow)
-        {
-            Globale.isGlow = false;
-            ReturneToGlowPage();
-        }
-        if (Globale.isColoring)
-        {
-            Globale.isColoring = false;
-            ReturneToColoringPage();
-        }
+        if (visit.IsGlow) ReturneToGlowPage();
+        if (visit.IsColoring) ReturneToColoringPage();
         yield return Wait.EndOfFrame;
         DisablePanel.instance?.StopLoading();
     }
@@ -104,7 +117,8 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Remembers where the chosen cell sits in the grid and opens the colouring scene.</summary>
     public void Play(bool checkConnection)
     {
-        Globale.ScrollValue = ScrollValueCentring(Globale.CurrentItem);
+        // the chosen cell is where the tap recorded it; before any tap, the cell of the last visit
+        Globale.ScrollValue = ScrollValueCentring(SelectedImage?.Node.GetSiblingIndex() ?? visit.CurrentItem);
         Open(HubActivity.Coloring, checkConnection);
     }
 

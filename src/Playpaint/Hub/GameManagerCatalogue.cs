@@ -6,39 +6,24 @@ namespace Playpaint.Hub;
 
 public sealed partial class GameManager
 {
-    /// <summary>The category index of the grid on show.</summary>
-    public int SelectedCategoryID;
-    /// <summary>This visit's copy of the unlocked-items list.</summary>
-    public List<string> UnlockedList = [];
-    /// <summary>The cross-promotion list split at ";".</summary>
-    public string[] CrossPromo = [];
-    /// <summary>The categories of the catalogue text.</summary>
-    public List<CategoryInfo> categoryInfos = [];
-    /// <summary>The picture cell tapped last.</summary>
-    public PictureCell? SelectedImage;
-    /// <summary>Its id as text (index or file name).</summary>
-    public string SelectedImageID = "";
-    /// <summary>The glow cell tapped last.</summary>
-    public SetGlowImage? SelectedGlowImage;
-
     /// <summary>The catalogue steps of the hub's start.</summary>
     void BuildCatalogue()
     {
-        CrossPromo = CrossPromoList.Split(Globale.adInfo);
+        CrossPromo = CrossPromoList.Split(visit.CrossPromoText);
         InitialImage();
         ReadImageData();
-        LoadCategory(Globale.SelectedCategoryID, false);
+        LoadCategory(visit.SelectedCategoryID, false);
         LoadGlowImage();
         ReadMoreGamesData();
         foreach (var tab in CategoriesPanel.GetComponentsInChildren<SetCategory>(includeInactive: true))
-            tab.Node.GetComponent<Toggle>()?.SetIsOnWithoutNotify(tab.CategoryID == Globale.SelectedCategoryID);
+            tab.Node.GetComponent<Toggle>()?.SetIsOnWithoutNotify(tab.CategoryID == visit.SelectedCategoryID);
     }
 
     /// <summary>Loads this visit's copy of "UnlockedList".</summary>
     public void InitialImage() => UnlockedList = UnlockedItems.Load(PrefKeys.UnlockedList);
 
-    /// <summary>Parses the catalogue text into <see cref="categoryInfos"/>.</summary>
-    public void ReadImageData() => categoryInfos.AddRange(CatalogueText.Read(Globale.ImageData));
+    /// <summary>Parses this visit's catalogue text into <see cref="categoryInfos"/>.</summary>
+    public void ReadImageData() => categoryInfos.AddRange(CatalogueText.Read(visit.ImageData));
 
     /// <summary>Shows category <paramref name="id"/>, building its grid on first use.</summary>
     public void LoadCategory(int id, bool Show)

@@ -70,8 +70,7 @@ public sealed partial class GameManager
         SetX(ImageParent, 0f);
         ShowContent(ImageParent);
         GlowImageParent.SetActive(false);
-        var target = Globale.ScrollValue;
-        StartRoutine(RestoreScroll(target));
+        StartRoutine(RestoreScroll(visit.ScrollValue));
     }
 
     IEnumerator<Engine.Routines.Wait> RestoreScroll(float target)

@@ -14,7 +14,7 @@ public sealed class DryingTests : IDisposable
     {
         bed.Sort(ClothesColor.WhiteClothes);
         bed.Wash(ClothesColor.WhiteClothes);
-        Assert.Equal(5, bed.Game.CurrentLevel);
+        Assert.Equal(LaundryLevel.Hang, bed.Game.Level);
         var items = bed.DryingItems();
         var pegs = bed.Game.Handles;
 
@@ -27,7 +27,7 @@ public sealed class DryingTests : IDisposable
         Assert.False(pegs[0].Node.GetComponent<Collider2D>()!.Enabled);
 
         for (var i = 1; i < items.Count; i++) bed.HangOn(items[i], pegs[i]);
-        Assert.Equal(6, bed.Game.CurrentLevel);
+        Assert.Equal(LaundryLevel.TakeIn, bed.Game.Level);
         Assert.All(pegs, peg => Assert.False(peg.Node.GetComponent<Collider2D>()!.Enabled));
     }
 
@@ -48,6 +48,6 @@ public sealed class DryingTests : IDisposable
         bed.TakeIn();
         Assert.Equal(lay.X, items[0].Node.Position.X, 0.01f);
         Assert.Equal(lay.Y, items[0].Node.Position.Y, 0.01f);
-        Assert.Equal(7, bed.Game.CurrentLevel);
+        Assert.Equal(LaundryLevel.Iron, bed.Game.Level);
     }
 }

@@ -54,7 +54,7 @@ public sealed class IroningTests : IDisposable
     public void Ironing_AllThreeGarments_EndsTheLevel()
     {
         bed.IronAll();
-        Assert.Equal(8, bed.Game.CurrentLevel);
+        Assert.Equal(LaundryLevel.PutAway, bed.Game.Level);
         Assert.Equal(3, bed.Garment.index);
     }
 }

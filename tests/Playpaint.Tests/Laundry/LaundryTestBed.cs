@@ -40,9 +40,16 @@ sealed class LaundryTestBed : IDisposable
 
     public Node Node(string name) => World.SceneManager.Find(name, activeOnly: true) ?? throw new InvalidOperationException($"no active node {name}");
 
+    /// <summary>Raised after every frame the bed steps.</summary>
+    public event Action? Stepped;
+
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) World.Step();
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step();
+            Stepped?.Invoke();
+        }
     }
 
     public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds / Dt));
@@ -121,7 +128,7 @@ sealed class LaundryTestBed : IDisposable
     public void IronAll()
     {
         Wait(0.5f);
-        while (Game.CurrentLevel == 7)
+        while (Game.Level == LaundryLevel.Iron)
         {
             HoldThrough([At(Iron.Node)]);
             HoldThrough(Scrub(420));
@@ -136,6 +143,17 @@ sealed class LaundryTestBed : IDisposable
         var row = Game.SelectedColor == ClothesColor.WhiteClothes ? Game.WhiteFolded : Game.ColoredFolded;
         var items = row.GetComponentsInChildren<DragClothes>();
         for (var i = 0; i < items.Count; i++) Drag(At(items[i].Node), At(Node($"Closet {i + 1}")));
+    }
+
+    /// <summary>Every level played through with <paramref name="load"/>, to the last garment put away.</summary>
+    public void PlayAll(ClothesColor load)
+    {
+        Sort(load);
+        Wash(load);
+        Hang();
+        TakeIn();
+        IronAll();
+        Store();
     }
 
     /// <summary>The clips that sound now, by the scene's own players.</summary>

@@ -60,16 +60,16 @@ public sealed class SortingTests : IDisposable
         {
             bed.Tap(LaundryTestBed.At(bed.BasketOf(color).Node));
             Assert.Equal(color, bed.Game.SelectedColor);
-            Assert.Equal(1, bed.Game.CurrentLevel);
+            Assert.Equal(LaundryLevel.Sort, bed.Game.Level);
         }
 
         var last = items[11];
         bed.Drag(LaundryTestBed.At(last.Node), LaundryTestBed.At(bed.BasketOf(last.clothesColor).Node));
-        Assert.Equal(1, bed.Game.CurrentLevel);
+        Assert.Equal(LaundryLevel.Sort, bed.Game.Level);
         // right on the sorted clothes
         bed.Tap(LaundryTestBed.At(bed.BasketOf(ClothesColor.ColoredClothes).Clothesposition));
 
-        Assert.Equal(2, bed.Game.CurrentLevel);
+        Assert.Equal(LaundryLevel.Load, bed.Game.Level);
         Assert.Equal(ClothesColor.ColoredClothes, bed.Game.SelectedColor);
         Assert.True(bed.Game.ColorBasket[0].ActiveSelf);
         Assert.False(bed.Game.WhiteBasket[0].ActiveSelf);

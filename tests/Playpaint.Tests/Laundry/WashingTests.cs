@@ -24,11 +24,11 @@ public sealed class WashingTests : IDisposable
         Assert.Contains(bed.Game.washingAudio.WrongAnswer, bed.Sounding());
         bed.Wait(0.3f);
         Assert.Equal(start, otherLoad.LocalPosition);
-        Assert.Equal(2, bed.Game.CurrentLevel);
+        Assert.Equal(LaundryLevel.Load, bed.Game.Level);
         Assert.True(door.Open.ActiveSelf);
 
         bed.Drag(LaundryTestBed.At(bed.Node("Load " + LaundryTestBed.Prefix(load))), LaundryTestBed.At(door.Node));
-        Assert.Equal(3, bed.Game.CurrentLevel);
+        Assert.Equal(LaundryLevel.Detergent, bed.Game.Level);
         Assert.True(door.Close.ActiveSelf);
         Assert.False(door.Open.ActiveSelf);
     }
@@ -40,7 +40,7 @@ public sealed class WashingTests : IDisposable
         bed.Drag(LaundryTestBed.At(bed.Node("Load white")), LaundryTestBed.At(bed.Node("Machine Door")));
         bed.Drag(LaundryTestBed.At(bed.Node("Bottle white")), LaundryTestBed.At(bed.Game.liquidDoor.Node) + new System.Numerics.Vector2(20, 80));
         bed.Wait(1.5f);
-        Assert.Equal(4, bed.Game.CurrentLevel);
+        Assert.Equal(LaundryLevel.Wash, bed.Game.Level);
 
         bed.Finger.Tap(LaundryTestBed.At(bed.Node("MachineButton")));
         var shown = new List<string>();
@@ -51,7 +51,7 @@ public sealed class WashingTests : IDisposable
             var text = bed.Game.timerText.text;
             if (shown.Count == 0 || shown[^1] != text) shown.Add(text);
             if (text == "00:00") zeroAt ??= bed.World.Time;
-            if (bed.Game.CurrentLevel == 5) movedAt = bed.World.Time;
+            if (bed.Game.Level == LaundryLevel.Hang) movedAt = bed.World.Time;
         }
 
         Assert.Equal(["09:00", "08:00", "07:00", "06:00", "05:00", "04:00", "03:00", "02:00", "01:00", "00:00"], shown);

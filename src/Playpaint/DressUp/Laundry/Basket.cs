@@ -25,7 +25,7 @@ public sealed class Basket : Behaviour, ITouchable
     {
         var game = MiniGame2.instance;
         // a basket chooses the load only while sorting: later levels would skip ahead
-        if (game == null || game.DisableAll || game.CurrentLevel != 1) return;
+        if (game == null || game.DisableAll || game.Level != LaundryLevel.Sort) return;
         game.SelectedColor = clothesColor;
         if (game.LevelComplete()) game.MoveToNextLevel();
     }

@@ -57,7 +57,7 @@ public sealed class DragClothes : Behaviour, ITouchable, ITriggerEnterHandler2D,
             Node.Destroy(valide);
             valide = null;
         }
-        if (game.CurrentLevel == 8) Node.ScaleTo(FristScale * LiftedScale, MoveSeconds);
+        if (game.Level == LaundryLevel.PutAway) Node.ScaleTo(FristScale * LiftedScale, MoveSeconds);
     }
 
     /// <inheritdoc />
@@ -132,15 +132,15 @@ public sealed class DragClothes : Behaviour, ITouchable, ITriggerEnterHandler2D,
         completeAction?.Invoke();
         DrawOrder.All(Node, EndOrder);
         game.GetPoint();
-        switch (game.CurrentLevel)
+        switch (game.Level)
         {
-            case 5:
+            case LaundryLevel.Hang:
                 game.PlaySound(game.washingAudio.CorrectAnswer);
                 game.AddCoin(2);
                 StartRoutine(Drying(game));
                 if (game.LevelComplete()) game.SetupLevel5();
                 break;
-            case 8:
+            case LaundryLevel.PutAway:
                 game.AddCoin(2);
                 game.PlaySound(game.washingAudio.CorrectAnswer);
                 Node.GetChild(0).SetActive(false);
@@ -164,7 +164,7 @@ public sealed class DragClothes : Behaviour, ITouchable, ITriggerEnterHandler2D,
         yield return Wait.Seconds(DryingSeconds);
         Node.Destroy(smoke);
         valide = World.Templates.Instantiate(game.Valide, picture);
-        while (game.CurrentLevel == 5) yield return Wait.NextFrame;
+        while (game.Level == LaundryLevel.Hang) yield return Wait.NextFrame;
         starPostion = Node.LocalPosition;
         reacts = true;
         isDisable = false;

@@ -19,7 +19,7 @@ public sealed class DragDropItem : Behaviour, ITouchable, ITriggerEnterHandler2D
     // settings
     public CategoryItem categoryItem;
     public ClothesColor clothesColor;
-    public int Level = 1;
+    public LaundryLevel Level = LaundryLevel.Sort;
     public int StarOrder = 50, EndOrder = 5;
 
     // state
@@ -47,23 +47,23 @@ public sealed class DragDropItem : Behaviour, ITouchable, ITriggerEnterHandler2D
         if (game == null || game.DisableAll || done) return;
         completeAction = null;
         var mine = clothesColor == game.SelectedColor;
-        switch (game.CurrentLevel)
+        switch (game.Level)
         {
-            case 1:
+            case LaundryLevel.Sort:
                 isDisable = false;
                 game.ShowTuto(clothesColor);
                 DrawOrder.All(Node, StarOrder);
                 break;
-            case 2:
-                isDisable = !(mine && Level == 2);
+            case LaundryLevel.Load:
+                isDisable = !(mine && Level == LaundryLevel.Load);
                 if (!isDisable) DrawOrder.Children(Node, StarOrder);
                 break;
-            case 5:
-                isDisable = !(mine && Level == 5);
+            case LaundryLevel.Hang:
+                isDisable = !(mine && Level == LaundryLevel.Hang);
                 if (!isDisable) DrawOrder.Children(Node, StarOrder);
                 break;
-            case 3 or 4:
-                isDisable = !(mine && Level == game.CurrentLevel);
+            case LaundryLevel.Detergent or LaundryLevel.Wash:
+                isDisable = !(mine && Level == game.Level);
                 if (!isDisable) DrawOrder.All(Node, StarOrder);
                 break;
         }
@@ -129,12 +129,12 @@ public sealed class DragDropItem : Behaviour, ITouchable, ITriggerEnterHandler2D
         var game = MiniGame2.instance;
         if (!held || game == null || game.DisableAll) return;
         held = false;
-        if (game.CurrentLevel == 1) game.HideTuto();
+        if (game.Level == LaundryLevel.Sort) game.HideTuto();
         if (!isInside || isDisable)
         {
             game.PlaySound(game.washingAudio.WrongAnswer);
             Node.LocalMoveTo(starPostion, MoveSeconds);
-            if (game.CurrentLevel is 2 or 5) DrawOrder.Children(Node, EndOrder);
+            if (game.Level is LaundryLevel.Load or LaundryLevel.Hang) DrawOrder.Children(Node, EndOrder);
             else DrawOrder.All(Node, EndOrder);
             return;
         }
@@ -150,9 +150,9 @@ public sealed class DragDropItem : Behaviour, ITouchable, ITriggerEnterHandler2D
         // a garment or load that went in is out of play: a tap there is for the basket under it
         if (categoryItem == CategoryItem.Clothes && Node.GetComponent<Collider2D>() is { } collider) collider.Enabled = false;
         DrawOrder.All(Node, EndOrder);
-        switch (game.CurrentLevel)
+        switch (game.Level)
         {
-            case 1:
+            case LaundryLevel.Sort:
                 game.PlaySound(game.washingAudio.CorrectAnswer);
                 game.AddCoin(2);
                 if (categoryItem == CategoryItem.Clothes)
@@ -162,13 +162,13 @@ public sealed class DragDropItem : Behaviour, ITouchable, ITriggerEnterHandler2D
                 }
                 if (game.LevelComplete()) game.ShowHand();
                 break;
-            case 2:
+            case LaundryLevel.Load:
                 game.PlaySound(game.washingAudio.CorrectAnswer);
                 game.AddCoin(2);
                 DrawOrder.Children(Node, EndOrder);
                 game.MoveToNextLevel();
                 break;
-            case 3 when categoryItem == CategoryItem.Liquid:
+            case LaundryLevel.Detergent when categoryItem == CategoryItem.Liquid:
                 game.AddCoin(1);
                 Node.RotateTo(45f, MoveSeconds);
                 Node.GetChild(0).SetActive(false);
@@ -176,13 +176,13 @@ public sealed class DragDropItem : Behaviour, ITouchable, ITriggerEnterHandler2D
                 game.StarFillLiquid();
                 Invoke(PutBottleBack, 0.6f);
                 break;
-            case 3:
+            case LaundryLevel.Detergent:
                 Node.ScaleTo(Node.LocalScale / 2f, MoveSeconds);
                 game.MoveToNextLevel();
                 game.PlaySound(game.washingAudio.CorrectAnswer);
                 game.AddCoin(2);
                 break;
-            case 5:
+            case LaundryLevel.Hang:
                 game.PlaySound(game.washingAudio.CorrectAnswer);
                 game.AddCoin(2);
                 if (categoryItem == CategoryItem.Clothes)

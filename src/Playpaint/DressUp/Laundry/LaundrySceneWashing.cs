@@ -36,7 +36,7 @@ public static partial class LaundryScene
             var item = garment.Node.AddComponent<DragDropItem>();
             item.categoryItem = DragDropItem.CategoryItem.Clothes;
             item.clothesColor = color;
-            item.Level = 1;
+            item.Level = LaundryLevel.Sort;
             item.StarOrder = LiftedOrder;
             item.EndOrder = ItemOrder;
         }
@@ -95,7 +95,7 @@ public static partial class LaundryScene
         var buttonNode = new Node("MachineButton", level) { LocalPosition = new Vector3(503, band, -1f) };
         Trigger(buttonNode, new Vector2(90, 90));
         var button = buttonNode.AddComponent<MachineButton>();
-        button.Level = 4;
+        button.Level = LaundryLevel.Wash;
         button.Off = Sprite(buttonNode, "Off", "button_off", Vector2.Zero, new Vector2(76, 76), MachineOrder + 2).Node;
         button.On = Sprite(buttonNode, "On", "button_on", Vector2.Zero, new Vector2(76, 76), MachineOrder + 2).Node;
         button.On.SetActive(false);
@@ -115,7 +115,7 @@ public static partial class LaundryScene
         var item = node.AddComponent<DragDropItem>();
         item.categoryItem = DragDropItem.CategoryItem.Clothes;
         item.clothesColor = color;
-        item.Level = 2;
+        item.Level = LaundryLevel.Load;
         item.StarOrder = LiftedOrder;
         // under the machine once dropped: the load goes in through the door
         item.EndOrder = ItemOrder - 2;
@@ -129,7 +129,7 @@ public static partial class LaundryScene
         var item = bottle.Node.AddComponent<DragDropItem>();
         item.categoryItem = DragDropItem.CategoryItem.Liquid;
         item.clothesColor = color;
-        item.Level = 3;
+        item.Level = LaundryLevel.Detergent;
         item.StarOrder = LiftedOrder;
         item.EndOrder = MachineOrder + 5;
         return at;

@@ -11,7 +11,7 @@ public sealed class MachineButton : Behaviour, ITouchable
     public Node Off = null!;
 
     // settings
-    public int Level = 4;
+    public LaundryLevel Level = LaundryLevel.Wash;
 
     bool pressed;
 
@@ -19,7 +19,7 @@ public sealed class MachineButton : Behaviour, ITouchable
     public void FingerDown(Vector2 point)
     {
         var game = MiniGame2.instance;
-        if (pressed || game == null || game.DisableAll || game.CurrentLevel != Level) return;
+        if (pressed || game == null || game.DisableAll || game.Level != Level) return;
         On.SetActive(true);
         Off.SetActive(false);
         pressed = true;

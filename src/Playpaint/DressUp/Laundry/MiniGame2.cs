@@ -48,13 +48,16 @@ public sealed partial class MiniGame2 : Behaviour
 
     CoinsManager? wallet;
 
+    /// <summary>The current level by name.</summary>
+    public LaundryLevel Level => (LaundryLevel)CurrentLevel;
+
     /// <inheritdoc />
     protected override void Awake() => instance = this;
 
     /// <inheritdoc />
     protected override void Start()
     {
-        CurrentLevel = 1;
+        CurrentLevel = (int)LaundryLevel.Sort;
         CountToComplete = SortCount;
         Level1.SetActive(true);
         Background1.SetActive(true);
@@ -96,11 +99,11 @@ public sealed partial class MiniGame2 : Behaviour
     /// <summary>Ends the current level and shows the next.</summary>
     public void MoveToNextLevel()
     {
-        var ending = CurrentLevel++;
+        CurrentLevel++;
         Log.Info($"Laundry level {CurrentLevel}");
-        switch (ending)
+        switch (Level)
         {
-            case 1:
+            case LaundryLevel.Load: // sort done → load
                 Level1.SetActive(false);
                 var white = SelectedColor == ClothesColor.WhiteClothes;
                 foreach (var basket in WhiteBasket) ShowBasket(basket, white);
@@ -111,14 +114,14 @@ public sealed partial class MiniGame2 : Behaviour
                 timerText.Node.SetActive(true);
                 ShowDragTuto();
                 break;
-            case 2:
+            case LaundryLevel.Detergent: // load done → detergent
                 liquidDoor.OpenDoor();
                 ShowDragTuto();
                 break;
-            case 3:
+            case LaundryLevel.Wash: // detergent done → wash
                 ShowOnOffTuto(true);
                 break;
-            case 4:
+            case LaundryLevel.Hang: // wash done → hang
                 Background1.SetActive(false);
                 Background2.SetActive(true);
                 Level2.SetActive(false);
@@ -129,16 +132,16 @@ public sealed partial class MiniGame2 : Behaviour
                 Level3.SetActive(true);
                 CountToComplete = DryingCount;
                 break;
-            case 5:
+            case LaundryLevel.TakeIn: // hang done → take in: SetupLevel5 has made the basket ready
                 break;
-            case 6:
+            case LaundryLevel.Iron: // take in done → iron
                 Background1.SetActive(false);
                 Background2.SetActive(false);
                 Background3.SetActive(true);
                 Level3.SetActive(false);
                 Level4.SetActive(true);
                 break;
-            case 7:
+            case LaundryLevel.PutAway: // iron done → put away
                 Background1.SetActive(true);
                 Background2.SetActive(false);
                 Background3.SetActive(false);

@@ -35,8 +35,8 @@ public sealed partial class MiniGame2
     public void ShowDragTuto()
     {
         HideDragTuto();
-        if (CurrentLevel == 3) (SelectedColor == ClothesColor.ColoredClothes ? TutoLevel3Colored : TutoLevel3White).SetActive(true);
-        else if (CurrentLevel == 2) TutoLevel2.SetActive(true);
+        if (Level == LaundryLevel.Detergent) (SelectedColor == ClothesColor.ColoredClothes ? TutoLevel3Colored : TutoLevel3White).SetActive(true);
+        else if (Level == LaundryLevel.Load) TutoLevel2.SetActive(true);
         CancelInvoke(HideDragTuto);
         Invoke(HideDragTuto, DragHintSeconds);
     }
