@@ -22,11 +22,7 @@ public sealed class HubReturnTests : IDisposable
         PlayerPrefs.SetInt(PrefKeys.WelcomeParent, 1);
         PlatformServices.Random = new SystemRandom(5);
         ShellSettings.Current = ShellSettings.Current with { ContentHost = "offline", CrossPromoHost = "offline" };
-        Globale.Reset();
-        GameManager.instance = null;
-        DownloadManager.instance = null;
-        CoinsManager.instance = null;
-        ImageManager.instance = null;
+        StaticState.Reset();
         ImageManager.RegisterTemplate(world.Templates);
         HubTemplates.Register(world.Templates);
         world.SceneManager.Register(SplashScene.Name, _ => new Node("splash"));
@@ -35,8 +31,7 @@ public sealed class HubReturnTests : IDisposable
 
     public void Dispose()
     {
-        Globale.Reset();
-        ImageManager.instance = null;
+        StaticState.Reset();
         data.Dispose();
     }
 
