@@ -84,7 +84,7 @@ public sealed partial class DrawManager : Behaviour
     /// <summary>Number of snapshot slots.</summary>
     public int historySize = 10;
 
-    // state the palette and the scene controller read and write
+    // state read or set from outside (the tool by the palette, the frame by the scene controller)
 
     /// <summary>The tool.</summary>
     public PlayMode playMode = PlayMode.Fill;
