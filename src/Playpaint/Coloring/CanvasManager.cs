@@ -29,12 +29,10 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
     /// <summary>The scene's controller.</summary>
     public static CanvasManager? instance;
 
+    // scene references (set by the builder)
+
     /// <summary>The canvas.</summary>
     public DrawManager drawManager = null!;
-    /// <summary>Height of the bottom tool bar the canvas area leaves free, in canvas units.</summary>
-    public float BottomBarHeight = ColoringScene.BottomBarHeight;
-    /// <summary>Height of the top bar the canvas area leaves free, in canvas units.</summary>
-    public float TopBarHeight = ColoringScene.TopBarHeight;
     /// <summary>The picture, view and drawing cameras.</summary>
     public Camera ImageCamera = null!, cam = null!, cam2 = null!;
     /// <summary>Zooms the view camera.</summary>
@@ -53,15 +51,24 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
     public Node PreviewParent = null!;
     /// <summary>Shows the loaded picture to the picture camera.</summary>
     public SpriteRenderer DrawImage = null!;
-    /// <summary>The unlocked-items list as read when the scene started.</summary>
-    public List<string> UnlockedList = [];
     /// <summary>The coin balance.</summary>
-    public Text? Score;
+    public Text Score = null!;
     /// <summary>Shown when the picture cannot be downloaded.</summary>
-    public Node? FailedConnectionPanel;
+    public Node FailedConnectionPanel = null!;
     /// <summary>Spacers as tall as the safe-area insets.</summary>
     public RectTransform? BottomSpacer, TopSpacer;
 
+    // scene values (defaults the builder may change)
+
+    /// <summary>Height of the bottom tool bar the canvas area leaves free, in canvas units.</summary>
+    public float BottomBarHeight = ColoringScene.BottomBarHeight;
+    /// <summary>Height of the top bar the canvas area leaves free, in canvas units.</summary>
+    public float TopBarHeight = ColoringScene.TopBarHeight;
+
+    // state
+
+    // the unlocked-items list as read when the scene started
+    List<string> UnlockedList = [];
     Texture2D? ownedPicture;
     ColoringVisit visit = null!;
 
@@ -144,7 +151,7 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
         var category = Category?.CategoryName ?? "";
         if (!PictureAddresses.AreSafeCategory("Online picture", category) || !PictureAddresses.AreSafe("Online picture", fileName))
         {
-            FailedConnectionPanel?.SetActive(true);
+            FailedConnectionPanel.SetActive(true);
             yield break;
         }
         var read = PlatformServices.Web.GetImageAsync(new Uri(PictureAddresses.FullPicturePath(category, fileName)).AbsoluteUri);
@@ -167,7 +174,7 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
         if (picture == null)
         {
             Log.Info("Download Faild ");
-            FailedConnectionPanel?.SetActive(true);
+            FailedConnectionPanel.SetActive(true);
             yield break;
         }
         var cachedPath = PictureAddresses.FullPicturePath(category, fileName);
@@ -280,7 +287,7 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
     /// <summary>Shows <paramref name="num"/> coins.</summary>
     public void UpdateScore(int num)
     {
-        if (Score != null) Score.text = num.ToString(CultureInfo.InvariantCulture);
+        Score.text = num.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The coin counter's button: the coins panel.</summary>

@@ -20,57 +20,26 @@ public sealed partial class DrawManager : Behaviour
     /// <summary>The drawing layer the drawing camera sees; stamps are queued on it.</summary>
     public const int PaintLayer = 9;
 
+    /// <summary>The brush sizes of the size button, in order.</summary>
+    public static readonly int[] BrushSizes = [25, 40, 70];
+
     /// <summary>The canvas of the running scene.</summary>
     public static DrawManager? instance;
 
-    /// <summary>The tool.</summary>
-    public PlayMode playMode = PlayMode.Fill;
-    /// <summary>Drawing, or moving the view.</summary>
-    public Mode mode = Mode.Draw;
-    /// <summary>Kind of the chosen swatch.</summary>
-    public ColorsMode colorsMode = ColorsMode.Colors;
+    // scene references (set by the builder)
 
     /// <summary>The canvas image view, shown when drawing starts.</summary>
     public Node? _image;
-    /// <summary>CPU copy of the outline layer; <see cref="Clear"/> puts it back into the paint layer.</summary>
-    public Texture2D? _MaskTex;
-    /// <summary>The region mask computed last.</summary>
-    public Texture2D? _FinalTex;
-    /// <summary>The cached mask of the region around the lower-left corner (the background), made at most once a visit.</summary>
-    public Texture2D? _TestTex;
-    /// <summary>A mask that lets every pixel through.</summary>
-    public Texture2D _WhiteTexture = Texture2D.whiteTexture;
     /// <summary>The painting shader and its parameters.</summary>
     public Material _blitMaterial = null!;
     /// <summary>The composing shader: the finished picture, from the paint and outline layers.</summary>
     public Material _FinalMaterial = null!;
-    /// <summary>The paint layer.</summary>
-    public RenderTexture? DrawRenderer;
-    /// <summary>The outline layer.</summary>
-    public RenderTexture? CanvasRenderer;
     /// <summary>Shows the paint layer on screen through the preview shader.</summary>
     public SpriteRenderer PreviewImage = null!;
     /// <summary>Shown when drawing starts.</summary>
     public Node? HandleImage;
     /// <summary>The canvas area; its size is the canvas size and its pivot is its centre.</summary>
     public RectTransform _CustomSize = null!;
-    /// <summary>Side of the sticker quad before scaling.</summary>
-    public int StickerSize = 10;
-    /// <summary>The stamp size in paint-layer pixels.</summary>
-    public int _BrushSize = 70;
-    /// <summary>The brush size the child chose last; the brush and pattern tools go back to it.</summary>
-    public int _OldBrushSize = 70;
-    /// <summary>The paint-layer pixel under the finger at touch-down.</summary>
-    public (int x, int y) _CurrentMPos;
-    /// <summary>The outline threshold of the flood fill, 0–255.</summary>
-    public float _Tollerance = 110f;
-    /// <summary>Whether a flood fill wrote the region mask now in <c>_FinalTex</c> during this visit.</summary>
-    public bool _HasFillMask;
-    /// <summary>The canvas size W × H.</summary>
-    public (int W, int H) TextureDimensions;
-    /// <summary>The colour of the chosen swatch.</summary>
-    public Color _color = Color.white;
-
     /// <summary>The palette strip.</summary>
     public ScrollRect? ToolsScrollRect;
     /// <summary>The colour swatches, in display order.</summary>
@@ -87,12 +56,8 @@ public sealed partial class DrawManager : Behaviour
     public Toggle? BrushToggle, fillToggle, StickerToggle, PatternToggle;
     /// <summary>One toggle per brush size, in the order of <see cref="BrushSizes"/>.</summary>
     public Node? BrushSizePanel;
-
     /// <summary>Enabled only while an undo step is available.</summary>
-    public Button? UndoButton;
-    /// <summary>The snapshot ring.</summary>
-    public ScreenShotsData[] UndoElement = [];
-
+    public Button UndoButton = null!;
     /// <summary>Draws the shown picture into the outline layer.</summary>
     public Camera ImageCamera = null!;
     /// <summary>The view camera the child pans and zooms; touches are converted through it.</summary>
@@ -101,52 +66,79 @@ public sealed partial class DrawManager : Behaviour
     public Camera cam2 = null!;
     /// <summary>Template of the burst shown where an operation ends.</summary>
     public string Effect = PaintBurst.TemplateName;
-
-    /// <summary>The stamp quad, centred on its origin.</summary>
-    public Mesh meshHole = Mesh.Quad();
-    /// <summary>The region finder over the outline pixels.</summary>
-    public FloodFill? floodFill;
-    /// <summary>A stroke that began on the canvas is in progress.</summary>
-    public bool isDraging;
-    /// <summary>The canvas is ready for input.</summary>
-    public bool StarDrawing;
-    // the back button's save is being written; a second tap waits for it
-    bool leaving;
     /// <summary>The finish panel.</summary>
-    public Node? SharePanel;
+    public Node SharePanel = null!;
     /// <summary>The finish panel's picture.</summary>
-    public Image? ShareDisplay;
+    public Image ShareDisplay = null!;
     /// <summary>The bin's question before the work is cleared.</summary>
-    public ClearPanel? ClearPanel;
+    public ClearPanel ClearPanel = null!;
 
+    // scene values (defaults the builder may change)
+
+    /// <summary>Side of the sticker quad before scaling.</summary>
+    public int StickerSize = 10;
+    /// <summary>The outline threshold of the flood fill, 0–255.</summary>
+    public float _Tollerance = 110f;
     /// <summary>Distance between stamps along a stroke.</summary>
     public float spacing = 3f;
-    /// <summary>The latest touch positions of the stroke, never more than four.</summary>
-    public List<Vector3> Positions = [];
-    /// <summary>Stamp positions waiting to be drawn.</summary>
-    public List<Vector3> NewPoints = [];
-    /// <summary>The last evenly spaced point of the stroke.</summary>
-    public Vector3 LastPoint;
-    /// <summary>Where the last stamp was drawn.</summary>
-    public Vector3 LastDraw;
-    /// <summary>The composed picture while it is being saved.</summary>
-    public Texture2D? ShareTexture;
-    /// <summary>The burst alive now.</summary>
-    public Node? effectObject;
-
     /// <summary>Number of snapshot slots.</summary>
     public int historySize = 10;
-    /// <summary>The ring slot holding the current state.</summary>
-    public int CurrentOrder = -1;
-    /// <summary>Undo steps available.</summary>
-    public int Undocount = -1;
 
-    /// <summary>The brush sizes of the size button, in order.</summary>
-    public static readonly int[] BrushSizes = [25, 40, 70];
+    // state read or set from outside (the tool by the palette, the frame by the scene controller)
 
-    /// <summary>Where the picture sits on the canvas; works are kept at the picture's size through it.</summary>
+    /// <summary>The tool.</summary>
+    public PlayMode playMode = PlayMode.Fill;
+    /// <summary>Drawing, or moving the view.</summary>
+    public Mode mode = Mode.Draw;
+    /// <summary>Kind of the chosen swatch.</summary>
+    public ColorsMode colorsMode = ColorsMode.Colors;
+    /// <summary>The colour of the chosen swatch.</summary>
+    public Color _color = Color.white;
+    /// <summary>The stamp size in paint-layer pixels.</summary>
+    public int _BrushSize = 70;
+    /// <summary>The brush size the child chose last; the brush and pattern tools go back to it.</summary>
+    public int _OldBrushSize = 70;
+    /// <summary>The canvas size W × H.</summary>
+    public (int W, int H) TextureDimensions;
+    /// <summary>Where the picture sits on the canvas, set by the scene controller before <see cref="Setup"/>; works are kept at the picture's size through it.</summary>
     public WorkFrame Frame;
+    /// <summary>The paint layer.</summary>
+    public RenderTexture? DrawRenderer { get; private set; }
+    /// <summary>The canvas is ready for input.</summary>
+    public bool StarDrawing { get; private set; }
+    /// <summary>Undo steps available.</summary>
+    public int Undocount { get; private set; } = -1;
 
+    // state of the canvas alone
+
+    // the CPU copy of the outline layer; Clear puts it back into the paint layer
+    Texture2D? _MaskTex;
+    // the region mask computed last
+    Texture2D? _FinalTex;
+    // the cached mask of the region around the lower-left corner (the background), made at most once a visit
+    Texture2D? _TestTex;
+    // a mask that lets every pixel through
+    Texture2D _WhiteTexture = Texture2D.whiteTexture;
+    // whether a flood fill wrote the region mask now in _FinalTex during this visit
+    bool _HasFillMask;
+    // the outline layer
+    RenderTexture? CanvasRenderer;
+    // the snapshot ring
+    ScreenShotsData[] UndoElement = [];
+    // the ring slot holding the current state
+    int CurrentOrder = -1;
+    // the stamp quad, centred on its origin
+    Mesh meshHole = Mesh.Quad();
+    // the region finder over the outline pixels
+    FloodFill? floodFill;
+    MaskReach? reach;
+    // the burst alive now
+    Node? effectObject;
+    // the composed picture while it is being saved
+    Texture2D? ShareTexture;
+    // the back button's save is being written; a second tap waits for it
+    bool leaving;
+    readonly Stroke stroke = new();
     readonly StampBatch stamps = new();
     ColoringVisit visit = new(0, 0, false, "");
 
@@ -177,12 +169,12 @@ public sealed partial class DrawManager : Behaviour
     /// <summary>Every frame: the stroke follows the held pointer; the frame's stamps go out as one batch.</summary>
     protected override void Update()
     {
-        if (isDraging && Input.touchCount >= 2)
+        if (stroke.isDraging && Input.touchCount >= 2)
         {
             CancelStroke();
             return;
         }
-        if (isDraging && Input.PrimaryHeld && StarDrawing && mode == Mode.Draw && playMode is PlayMode.Paint or PlayMode.Pattern)
+        if (stroke.isDraging && Input.PrimaryHeld && StarDrawing && mode == Mode.Draw && playMode is PlayMode.Paint or PlayMode.Pattern)
             AddPoint(PointerWorld());
     }
 

@@ -18,21 +18,21 @@ public sealed partial class DrawManager
         PlaySfx(SoundManager.Sound.Valide);
         var finished = Compose();
         if (finished == null) return;
-        if (ShareDisplay != null) ShareDisplay.sprite = finished;
+        ShareDisplay.sprite = finished;
         if (ShareManager.instance is { } share) share.SharedTexture = finished;
-        SharePanel?.SetActive(true);
+        SharePanel.SetActive(true);
     }
 
     /// <summary>Closes the finish panel and goes back to painting.</summary>
     public void BackToGamePlay()
     {
-        if (ShareDisplay?.sprite is { } shown)
+        if (ShareDisplay.sprite is { } shown)
         {
             if (ShareManager.instance is { } share && share.SharedTexture == shown) share.SharedTexture = null;
             shown.Dispose();
             ShareDisplay.sprite = null;
         }
-        SharePanel?.SetActive(false);
+        SharePanel.SetActive(false);
     }
 
     /// <summary>The finish panel's gallery button.</summary>
@@ -133,7 +133,7 @@ public sealed partial class DrawManager
         _TestTex?.Dispose();
         _MaskTex?.Dispose();
         _FinalTex = _TestTex = _MaskTex = null;
-        isDraging = false;
+        stroke.isDraging = false;
         CanvasManager.instance?.ResetZoom();
         _HasFillMask = false;
         StarDrawing = false;

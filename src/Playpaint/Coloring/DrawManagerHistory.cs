@@ -39,20 +39,20 @@ public sealed partial class DrawManager
     public void ShowClearPanel()
     {
         PlaySfx(SoundManager.Sound.Click);
-        if (Compose() is { } now) ClearPanel?.Show(now);
+        if (Compose() is { } now) ClearPanel.Show(now);
     }
 
     /// <summary>The question's cross: the work stays as it is.</summary>
     public void HideClearPanel()
     {
         PlaySfx(SoundManager.Sound.Close);
-        ClearPanel?.Hide();
+        ClearPanel.Hide();
     }
 
     /// <summary>The question's tick: back to the bare picture with an empty history; the region masks stay cached.</summary>
     public void Clear()
     {
-        ClearPanel?.Hide();
+        ClearPanel.Hide();
         if (_MaskTex == null || DrawRenderer == null) return;
         Graphics.Blit(_MaskTex, DrawRenderer);
         CurrentOrder = -1;
@@ -64,7 +64,6 @@ public sealed partial class DrawManager
 
     void SetUndoEnabled(bool value)
     {
-        if (UndoButton == null) return;
         UndoButton.interactable = value;
         if (UndoButton.targetGraphic is { } g) g.color = g.color.WithAlpha(value ? 1f : 0.4f);
     }

@@ -12,30 +12,60 @@ public sealed partial class DrawManager
 {
     const int MaxStampRotation = 180;
 
-    MaskReach? reach;
-    // a pinch took over this touch: its lift paints nothing
-    bool cancelled;
-    // the stroke's curve has reached its latest window's second point
-    bool windowed;
+    /// <summary>The touch in progress: where it went down and how far its stroke has been stamped.</summary>
+    sealed class Stroke
+    {
+        // the paint-layer pixel under the finger at touch-down
+        public (int x, int y) _CurrentMPos;
+        // a stroke that began on the canvas is in progress
+        public bool isDraging;
+        // a pinch took over this touch: its lift paints nothing
+        public bool cancelled;
+        // the curve has reached its latest window's second point
+        public bool windowed;
+        // the latest touch positions, never more than four
+        public readonly List<Vector3> Positions = [];
+        // stamp positions waiting to be drawn
+        public List<Vector3> NewPoints = [];
+        // the last evenly spaced point
+        public Vector3 LastPoint;
+        // where the last stamp was drawn
+        public Vector3 LastDraw;
+
+        /// <summary>A new stroke from <paramref name="at"/>, its first stamp there.</summary>
+        public void Begin(Vector3 at)
+        {
+            LastPoint = LastDraw = at;
+            ClearCurve();
+        }
+
+        /// <summary>Forgets the curve's positions; the next stamps start a new curve.</summary>
+        public void ClearCurve()
+        {
+            Positions.Clear();
+            NewPoints.Clear();
+            windowed = false;
+        }
+    }
 
     /// <summary>The finger went down on the canvas area.</summary>
     public void ClickDown()
     {
-        cancelled = false;
+        stroke.cancelled = false;
         TouchDown(Input.mousePosition);
-        if (mode == Mode.Draw) isDraging = true;
+        if (mode == Mode.Draw) stroke.isDraging = true;
     }
 
     /// <summary>The finger is dragged over the canvas area.</summary>
     public void ClickDrag()
     {
-        if (mode == Mode.Draw && !cancelled) isDraging = true;
+        if (mode == Mode.Draw && !stroke.cancelled) stroke.isDraging = true;
     }
 
     /// <summary>The finger lifted from the canvas area.</summary>
     public void ClickUp()
     {
-        if (mode == Mode.Draw && StarDrawing && !cancelled)
+        if (mode == Mode.Draw && StarDrawing && !stroke.cancelled)
         {
             var done = true;
             switch (playMode)
@@ -50,7 +80,7 @@ public sealed partial class DrawManager
                 SpawEffect(PointerWorld());
             }
         }
-        isDraging = false;
+        stroke.isDraging = false;
     }
 
     void TouchDown(Vector2 screen)
@@ -58,7 +88,7 @@ public sealed partial class DrawManager
         if (!StarDrawing || mode != Mode.Draw) return;
         var (w, h) = TextureDimensions;
         var local = _CustomSize.Node.WorldToLocal(ToVector2(ScreenToWorld(screen)));
-        _CurrentMPos = (Math.Clamp((int)(local.X + w / 2f), 0, w - 1), Math.Clamp((int)(local.Y + h / 2f), 0, h - 1));
+        stroke._CurrentMPos = (Math.Clamp((int)(local.X + w / 2f), 0, w - 1), Math.Clamp((int)(local.Y + h / 2f), 0, h - 1));
 
         // stamps of an earlier stroke still waiting for this frame's batch keep the parameters they were made with
         stamps.Detach(_blitMaterial, PaintLayer, cam2);
@@ -87,8 +117,8 @@ public sealed partial class DrawManager
         // the blank page of a category has no outlines to keep paint in
         if (visit.IsBlankPage) return _WhiteTexture;
         var (w, _) = TextureDimensions;
-        var i = _CurrentMPos.x + _CurrentMPos.y * w;
-        if (_HasFillMask && floodFill != null && floodFill.InLastRegion(_CurrentMPos.x, _CurrentMPos.y)) return _FinalTex!;
+        var i = stroke._CurrentMPos.x + stroke._CurrentMPos.y * w;
+        if (_HasFillMask && floodFill != null && floodFill.InLastRegion(stroke._CurrentMPos.x, stroke._CurrentMPos.y)) return _FinalTex!;
         if (_TestTex != null && IsWhite(_TestTex.Pixels[i])) return _TestTex;
         FillMask();
         return _FinalTex!;
@@ -103,7 +133,7 @@ public sealed partial class DrawManager
         FloodFills++;
         var (w, h) = TextureDimensions;
         // the region goes straight into the mask texture and is widened there: no copy per touch
-        floodFill.FillMask(new Vector2(_CurrentMPos.x, _CurrentMPos.y), _FinalTex.Pixels);
+        floodFill.FillMask(new Vector2(stroke._CurrentMPos.x, stroke._CurrentMPos.y), _FinalTex.Pixels);
         reach.Spread(floodFill, _FinalTex.Pixels);
         _HasFillMask = true;
         _FinalTex.Apply();
@@ -116,14 +146,14 @@ public sealed partial class DrawManager
     /// <summary>Adds a touch position to the stroke; every window of four positions lays evenly spaced stamps.</summary>
     void AddPoint(Vector3 point)
     {
-        Positions.Add(point);
-        if (Positions.Count != 4) return;
-        var curve = DrawPoints.CreateCurve(Positions);
-        NewPoints = DrawPoints.CreateDottedPoint(curve, LastPoint, spacing);
-        if (NewPoints.Count > 0) LastPoint = NewPoints[^1];
+        stroke.Positions.Add(point);
+        if (stroke.Positions.Count != 4) return;
+        var curve = DrawPoints.CreateCurve(stroke.Positions);
+        stroke.NewPoints = DrawPoints.CreateDottedPoint(curve, stroke.LastPoint, spacing);
+        if (stroke.NewPoints.Count > 0) stroke.LastPoint = stroke.NewPoints[^1];
         Apply();
-        windowed = true;
-        while (Positions.Count > 3) Positions.RemoveAt(0);
+        stroke.windowed = true;
+        while (stroke.Positions.Count > 3) stroke.Positions.RemoveAt(0);
     }
 
     /// <summary>
@@ -133,23 +163,21 @@ public sealed partial class DrawManager
     void CompleteLine(Vector3 lift)
     {
         // the curve of the last window reached its second point; before any window, only the touch-down point
-        var covered = windowed ? 2 : 1;
-        var tail = new List<Vector3> { LastPoint };
-        tail.AddRange(Positions.Skip(covered));
+        var covered = stroke.windowed ? 2 : 1;
+        var tail = new List<Vector3> { stroke.LastPoint };
+        tail.AddRange(stroke.Positions.Skip(covered));
         if (tail.Count == 1 || tail[^1] != lift) tail.Add(lift);
-        NewPoints = DrawPoints.CreateDottedPoint(tail, LastPoint, spacing);
-        if (NewPoints.Count > 0) LastPoint = NewPoints[^1];
+        stroke.NewPoints = DrawPoints.CreateDottedPoint(tail, stroke.LastPoint, spacing);
+        if (stroke.NewPoints.Count > 0) stroke.LastPoint = stroke.NewPoints[^1];
         Apply();
     }
 
     /// <summary>A second finger came down: the stroke in progress is taken back and the fingers zoom instead.</summary>
     void CancelStroke()
     {
-        isDraging = false;
-        cancelled = true;
-        Positions.Clear();
-        NewPoints.Clear();
-        windowed = false;
+        stroke.isDraging = false;
+        stroke.cancelled = true;
+        stroke.ClearCurve();
         stamps.Discard();
         if (DrawRenderer != null && CurrentOrder >= 0 && CurrentOrder < UndoElement.Length && UndoElement[CurrentOrder].Texture is { } before)
             Graphics.Blit(before, DrawRenderer);
@@ -159,31 +187,27 @@ public sealed partial class DrawManager
     void Apply()
     {
         var random = PlatformServices.Random;
-        foreach (var q in NewPoints)
+        foreach (var q in stroke.NewPoints)
         {
-            if (!(Vector3.Distance(q, LastDraw) > 0f)) continue;
-            LastDraw = q;
+            if (!(Vector3.Distance(q, stroke.LastDraw) > 0f)) continue;
+            stroke.LastDraw = q;
             stamps.Add(meshHole, q, _BrushSize, random.Range(0, MaxStampRotation));
         }
-        NewPoints.Clear();
+        stroke.NewPoints.Clear();
     }
 
     void EndLine()
     {
-        if (isDraging) CompleteLine(PointerWorld());
-        Positions.Clear();
-        windowed = false;
-        NewPoints.Clear();
-        if (isDraging) StartRoutine(TakeScreenShots(false));
+        if (stroke.isDraging) CompleteLine(PointerWorld());
+        stroke.ClearCurve();
+        if (stroke.isDraging) StartRoutine(TakeScreenShots(false));
     }
 
     void BeginLine(Vector3 p)
     {
-        LastPoint = LastDraw = p with { Z = 0f };
-        Positions.Clear();
-        windowed = false;
+        stroke.Begin(p with { Z = 0f });
         stamps.ClearLog();
-        stamps.Add(meshHole, LastDraw, _BrushSize, 0f);
+        stamps.Add(meshHole, stroke.LastDraw, _BrushSize, 0f);
     }
 
     /// <summary>One full-layer pass of the painting shader over the paint layer, limited by the mask chosen at touch-down.</summary>

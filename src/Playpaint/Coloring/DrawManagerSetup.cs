@@ -50,12 +50,12 @@ public sealed partial class DrawManager
         SetUndoEnabled(false);
         _TestTex?.Dispose();
         _TestTex = null;
-        isDraging = false;
+        stroke.isDraging = false;
 
         OpenBoughtSwatches();
         StartRoutine(AllocateHistory());
         StartRoutine(Play());
-        ShareDisplay?.rectTransform.sizeDelta = new Vector2(w, h);
+        ShareDisplay.rectTransform.sizeDelta = new Vector2(w, h);
     }
 
     IEnumerator<Wait> AllocateHistory()
@@ -132,9 +132,6 @@ public sealed partial class DrawManager
         _image?.SetActive(true);
         PreviewImage.Node.SetActive(true);
     }
-
-    /// <summary>The work's file name in "My Works" (see <see cref="Hub.TextureStore.OnlineWorkName"/>).</summary>
-    public string WorkName => visit.WorkName;
 
     void ReleaseLayers()
     {

@@ -33,8 +33,8 @@ public sealed partial class CoinsManager : Behaviour
     /// <summary>The wallet.</summary>
     public static CoinsManager? instance;
 
-    /// <summary>The balance given on the very first start.</summary>
-    public int StarScore = 100;
+    // scene references (set by the builder)
+
     /// <summary>The balance on the coins panel.</summary>
     public Text score = null!;
     /// <summary>The balance on the coin counter; single coins fly to it.</summary>
@@ -57,10 +57,11 @@ public sealed partial class CoinsManager : Behaviour
     public Text PriceText = null!;
     /// <summary>Holds <see cref="PriceText"/>; hidden when the panel is opened from the counter.</summary>
     public Node PricePanel = null!;
-    /// <summary>The price of the sale in progress.</summary>
-    public int itemPrice;
-    /// <summary>What runs once the sale in progress is paid.</summary>
-    public Action? action;
+
+    // scene values (defaults the builder may change)
+
+    /// <summary>The balance given on the very first start.</summary>
+    public int StarScore = 100;
 
     /// <summary>Raised when the coins panel opens (true) or closes (false); the laundry game ignores touches meanwhile.</summary>
     public event Action<bool>? CoinsPanelToggled;
@@ -70,6 +71,12 @@ public sealed partial class CoinsManager : Behaviour
     /// </summary>
     public event Action? MiniGameRequested;
 
+    // state
+
+    // the price of the sale in progress
+    int itemPrice;
+    // what runs once the sale in progress is paid
+    Action? action;
     readonly List<IScoreDisplay> displays = [];
     int inFlight;   // credited but still flying to the counter: not shown yet
     int bursts;
