@@ -23,7 +23,8 @@ fi
 log=$(mktemp)
 # result files only to list the skipped tests below; their paths are not shown
 results=$(mktemp -d)
-run=(dotnet test Playpaint.slnx --logger trx --results-directory "$results")
+# a test host that stops answering is ended (and named) instead of holding the run for ever
+run=(dotnet test Playpaint.slnx --logger trx --results-directory "$results" --blame-hang-timeout 10m)
 if [ -z "${DISPLAY:-}" ]; then
   xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}" 2>&1 | grep --line-buffered -v '^Results File: ' | tee "$log"
 else
