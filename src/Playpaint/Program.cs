@@ -122,6 +122,7 @@ static void ShowWindow(RaylibHost host, WindowMemory memory, (int Width, int Hei
         : stored?.OntoMonitors(host.Monitors) ?? WindowPlacement.FirstOn(monitor);
     host.Place(placement);
     host.Show();
+    Log.Info($"Window shown: {placement.Width}x{placement.Height} at {placement.X},{placement.Y}");
     if (asked == null && fullScreen) host.SetFullScreen(true);
 }
 

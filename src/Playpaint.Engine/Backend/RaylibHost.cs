@@ -25,6 +25,8 @@ public sealed class RaylibHost : IDisposable
     readonly RaylibInputSource input;
     readonly List<Action<Texture2D>> windowCaptures = [];
     static readonly KeyChord[] FullScreenKeys = [new(Key.F11), new(Key.Enter, Alt: true)];
+    // how long a resize may take to reach the window before drawing goes on regardless
+    static readonly TimeSpan ResizeLimit = TimeSpan.FromSeconds(1);
     World? world;
     // where the window was before it went full screen, to come back to
     WindowPlacement windowed;
@@ -121,6 +123,19 @@ public sealed class RaylibHost : IDisposable
         if (IsFullScreen) SetFullScreen(false);
         Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
+        AwaitSize(placement.Width, placement.Height);
+    }
+
+    // the display server resizes the window in its own time: wait (briefly: a window manager may
+    // refuse) so that the next frame, and a screenshot of it, has the new size
+    static void AwaitSize(int width, int height)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (width, height) && clock.Elapsed < ResizeLimit)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+        }
     }
 
     /// <summary>Shows a window opened hidden.</summary>
@@ -136,8 +151,10 @@ public sealed class RaylibHost : IDisposable
     {
         if (on == IsFullScreen) return;
         if (on) windowed = Placement;
+        var monitor = CurrentMonitor;
         Raylib.ToggleBorderlessWindowed();
-        if (!on) Place(windowed);
+        if (on) AwaitSize(monitor.Width, monitor.Height);
+        else Place(windowed);
         Log.Info($"Full screen: {(on ? "on" : "off")}");
     }
 
