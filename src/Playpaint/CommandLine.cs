@@ -10,8 +10,7 @@ namespace Playpaint;
 /// A value that does not parse is logged and the default kept.
 /// </summary>
 internal sealed record CommandLine(
-    int WindowWidth,
-    int WindowHeight,
+    (int Width, int Height)? Window,
     (float Left, float Top, float Right, float Bottom) SafeAreaInsets,
     string? ScriptFile,
     string? Scene,
@@ -19,15 +18,12 @@ internal sealed record CommandLine(
     bool FrameStats,
     bool Mute)
 {
-    public const int DefaultWindowWidth = 540;
-    public const int DefaultWindowHeight = 960;
     const float MaxFixedDeltaTime = 1f;
 
     /// <summary>Reads the options from <paramref name="settings"/>.</summary>
     public static CommandLine From(AppSettings settings)
     {
-        var (w, h) = ParseWindow(settings.Configuration["Window"]);
-        return new CommandLine(w, h,
+        return new CommandLine(ParseWindow(settings.Configuration["Window"]),
             ParseInsets(settings.Configuration["SafeArea"]),
             settings.Configuration["Script"] is { Length: > 0 } script ? script : null,
             settings.Configuration["Scene"] is { Length: > 0 } scene ? scene : null,
@@ -36,15 +32,16 @@ internal sealed record CommandLine(
             settings.GetBool("Mute", false));
     }
 
-    static (int, int) ParseWindow(string? text)
+    // null: no size asked for, so the remembered window (or one fitted to the monitor)
+    static (int, int)? ParseWindow(string? text)
     {
-        if (string.IsNullOrWhiteSpace(text)) return (DefaultWindowWidth, DefaultWindowHeight);
+        if (string.IsNullOrWhiteSpace(text)) return null;
         var parts = text.Split('x', 'X');
         if (parts.Length == 2 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out var w) && int.TryParse(parts[1], CultureInfo.InvariantCulture, out var h)
             && w is > 0 and <= 16384 && h is > 0 and <= 16384)
             return (w, h);
-        Log.Warn($"Window size \"{text}\" is not WxH; using {DefaultWindowWidth}x{DefaultWindowHeight}");
-        return (DefaultWindowWidth, DefaultWindowHeight);
+        Log.Warn($"Window size \"{text}\" is not WxH; using the remembered window");
+        return null;
     }
 
     static (float, float, float, float) ParseInsets(string? text)

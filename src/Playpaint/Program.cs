@@ -15,8 +15,8 @@ const int ScriptFailedExitCode = 3;
 const double FrameSeconds = 1.0 / 60.0;
 
 NativeHeap.LimitArenas();
-// the window opens at once, at the usual size; meanwhile the settings are read and the first
-// screen's pictures decoded, and settings that ask for another size resize it before the first frame
+// the window opens at once, hidden; meanwhile the settings are read and the first screen's
+// pictures decoded, and the window is sized and placed (asked for, remembered or fitted) before it shows
 _ = TextureFiles.PreloadFiles(SplashScene.Pictures);
 var reading = Task.Run(() =>
 {
@@ -26,7 +26,7 @@ var reading = Task.Run(() =>
 });
 
 RaylibHost host;
-try { host = new RaylibHost(CommandLine.DefaultWindowWidth, CommandLine.DefaultWindowHeight); }
+try { host = new RaylibHost(hidden: true); }
 catch (InvalidOperationException e)
 {
     _ = reading.Result;
@@ -35,14 +35,14 @@ catch (InvalidOperationException e)
 }
 using var window = host;
 var (settings, options) = reading.Result;
-if ((options.WindowWidth, options.WindowHeight) != (CommandLine.DefaultWindowWidth, CommandLine.DefaultWindowHeight))
-    host.SetWindowSize(options.WindowWidth, options.WindowHeight);
 AppFolders.Current = AppFolders.Resolve(settings.DataDir);
 // before anything writes: temporary files a killed run left behind
 AtomicFile.SweepLeftovers(AppFolders.Current.PersistentDataPath);
 AtomicFile.SweepLeftovers(AppFolders.Current.TemporaryCachePath);
 new DesktopGallerySaver().SweepLeftovers([Playpaint.Share.ShareNames.GalleryAlbum, Playpaint.DressUp.DressUpManager.GalleryAlbum, PlatformServices.Identity.DisplayName]);
 Playpaint.Hub.WorksFolderMove.Run();
+var windowMemory = new WindowMemory(PlayerPrefs.Store);
+ShowWindow(host, windowMemory, options.Window);
 PlatformServices.Reachability = new DesktopReachability(settings.ContentHost);
 var web = new HttpWebClient(new WebClientOptions { MaxBodyBytes = settings.MaxResponseBytes });
 AudioOutput.Muted = options.Mute;
@@ -73,6 +73,8 @@ world.SceneManager.ActivateNow(FirstScene(world.SceneManager, options.Scene));
 
 var exitCode = 0;
 var pace = Stopwatch.StartNew();
+var running = Stopwatch.StartNew();
+Func<WindowState?> windowState = () => host.State;
 var firstFrame = true;
 while (!host.CloseRequested)
 {
@@ -90,8 +92,10 @@ while (!host.CloseRequested)
     firstFrame = false;
 
     // a fixed step runs flat out (scripted runs, measurements); real time is held to 60 frames a second
+    windowMemory.Track(running.Elapsed.TotalSeconds, windowState);
     if (options.FixedDeltaTime == null) WaitForNextFrame(pace);
 }
+windowMemory.Save(host.State);
 
 world.Quit(TimeSpan.FromSeconds(5));
 if (stats != null) Console.WriteLine(stats.Summary());
@@ -107,6 +111,19 @@ static string FirstScene(SceneManager scenes, string? wanted)
     if (scenes.Exists(wanted)) return wanted;
     Log.Warn($"No scene named {wanted}; starting with {scenes.NameOf(0)}");
     return scenes.NameOf(0);
+}
+
+// the size asked for (windowed, centred), else the remembered window brought onto a monitor, else one fitted to the monitor
+static void ShowWindow(RaylibHost host, WindowMemory memory, (int Width, int Height)? asked)
+{
+    var (stored, fullScreen) = memory.Load();
+    var monitor = host.CurrentMonitor;
+    var placement = asked is var (w, h) ? WindowPlacement.CentredOn(monitor, w, h)
+        : stored?.OntoMonitors(host.Monitors) ?? WindowPlacement.FirstOn(monitor);
+    host.Place(placement);
+    host.Show();
+    Log.Info($"Window shown: {placement.Width}x{placement.Height} at {placement.X},{placement.Y}");
+    if (asked == null && fullScreen) host.SetFullScreen(true);
 }
 
 static void WaitForNextFrame(Stopwatch pace)

@@ -127,6 +127,10 @@ internal sealed class ScriptRunner : IDisposable
             case "pinch" when args.Length == 4 && Point(args[0], args[1]) is { } about && Number(args[2]) is { } scale and > 0 && Number(args[3]) is { } pinchSeconds and >= 0:
                 Pinch(about, scale, pinchSeconds);
                 return ScriptState.Running;
+            case "key" when args.Length == 1 && KeyChord.Parse(args[0]) is { } chord:
+                input.Press(chord);
+                waitingFor = InputPlayed;
+                return ScriptState.Running;
             case "frame-stats" when args.Length >= 1 && frameStats != null:
                 // the figures of one phase of a run: the frames since the start or the last such line
                 var label = string.Join(' ', args);

@@ -1,3 +1,4 @@
+using Playpaint.Engine.Backend;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 
@@ -5,7 +6,7 @@ namespace Playpaint.IntegrationTests;
 
 /// <summary>The app run end to end with <c>--script</c> in its default 540 × 960 window, on the pipeline scene.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class ScriptRunTests : IDisposable
+public sealed class ScriptRunTests(WindowFixture window) : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("playpaint-script-").FullName;
 
@@ -64,6 +65,10 @@ public sealed class ScriptRunTests : IDisposable
     [InlineData("pinch 10 20 0 1")]
     [InlineData("pinch 10 20 -2 1")]
     [InlineData("pinch 10 20 2 -1")]
+    [InlineData("key")]
+    [InlineData("key Nope")]
+    [InlineData("key 0")]
+    [InlineData("key Alt+")]
     public void Script_WithALineThatCannotBeCarriedOut_FailsWithCode3(string line)
     {
         var (exitCode, output) = RunApp(WriteScript("wait 0.1", line, "quit"));
@@ -85,7 +90,9 @@ public sealed class ScriptRunTests : IDisposable
         Assert.Contains("Fixed step \"-1\" is not a number of seconds", output);
         var shot = new Texture2D(1, 1);
         Assert.True(ImageConversion.LoadImage(shot, File.ReadAllBytes(shotPath)));
-        Assert.Equal((540, 960), (shot.width, shot.height));
+        // nothing remembered yet: the first window of an install
+        var first = WindowPlacement.FirstOn(window.Host.Monitors[0]);
+        Assert.Equal((first.Width, first.Height), (shot.width, shot.height));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

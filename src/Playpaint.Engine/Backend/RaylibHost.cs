@@ -14,7 +14,8 @@ namespace Playpaint.Engine.Backend;
 /// <summary>
 /// The window and its GL context (one per process). Each frame the attached world steps; its
 /// Draw event renders the enabled cameras in depth order and then the UI canvases into the
-/// fixed screen target, which is then shown scaled to fit the window, letterboxed.
+/// fixed screen target, which is then shown scaled to fit the window, letterboxed. F11 and
+/// Alt+Enter switch full screen on and off.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -23,11 +24,19 @@ public sealed class RaylibHost : IDisposable
     readonly UiDrawer ui;
     readonly RaylibInputSource input;
     readonly List<Action<Texture2D>> windowCaptures = [];
+    static readonly KeyChord[] FullScreenKeys = [new(Key.F11), new(Key.Enter, Alt: true)];
+    // how long a resize may take to reach the window before drawing goes on regardless
+    static readonly TimeSpan ResizeLimit = TimeSpan.FromSeconds(1);
     World? world;
+    // where the window was before it went full screen, to come back to
+    WindowPlacement windowed;
     bool disposed;
 
-    /// <summary>Opens a resizable window of the given size in window pixels; throws <see cref="InvalidOperationException"/> without a display.</summary>
-    public RaylibHost(int windowWidth = 540, int windowHeight = 960, string title = "Playpaint")
+    /// <summary>
+    /// Opens a resizable window of the given size in window pixels, hidden until <see cref="Show"/>
+    /// when <paramref name="hidden"/> (to place it first); throws <see cref="InvalidOperationException"/> without a display.
+    /// </summary>
+    public RaylibHost(int windowWidth = 540, int windowHeight = 960, string title = "Playpaint", bool hidden = false)
     {
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("the window is already open");
         // raylib goes on after a failed display connection and crashes, so look first
@@ -37,11 +46,11 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // the font is drawn on a worker while the window opens
         var font = FontLibrary.Prepare();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(hidden ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowWidth, windowHeight, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window cannot be opened (no display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         screen = new RenderTexture(Screen.width, Screen.height) { name = "screen" };
         device = new RaylibGraphicsDevice(screen);
         Graphics.Device = device;
@@ -74,11 +83,80 @@ public sealed class RaylibHost : IDisposable
     public void Frame()
     {
         world?.Step();
+        if (world != null && FullScreenKeys.Any(world.Input.WasPressed)) SetFullScreen(!IsFullScreen);
         Present();
     }
 
     /// <summary>Resizes the window (window pixels).</summary>
     public void SetWindowSize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    /// <summary>Every monitor's rectangle on the desktop, the primary first.</summary>
+    public IReadOnlyList<WindowPlacement> Monitors =>
+        [.. Enumerable.Range(0, Raylib.GetMonitorCount()).Select(i =>
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        })];
+
+    /// <summary>The rectangle of the monitor the window is on.</summary>
+    public WindowPlacement CurrentMonitor => Monitors is { Count: > 0 } all ? all[Math.Clamp(Raylib.GetCurrentMonitor(), 0, all.Count - 1)] : Placement;
+
+    /// <summary>True while the window fills its monitor.</summary>
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>How the window is shown now; null while it is minimised (its position says nothing then).</summary>
+    public WindowState? State => Raylib.IsWindowMinimized() ? null : new WindowState(IsFullScreen ? windowed : Placement, IsFullScreen);
+
+    // the client area on the desktop now
+    static WindowPlacement Placement
+    {
+        get
+        {
+            var at = Raylib.GetWindowPosition();
+            return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    /// <summary>Moves and resizes the window (window pixels), leaving full screen first.</summary>
+    public void Place(WindowPlacement placement)
+    {
+        if (IsFullScreen) SetFullScreen(false);
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+        AwaitSize(placement.Width, placement.Height);
+    }
+
+    // the display server resizes the window in its own time: wait (briefly: a window manager may
+    // refuse) so that the next frame, and a screenshot of it, has the new size
+    static void AwaitSize(int width, int height)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (width, height) && clock.Elapsed < ResizeLimit)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+        }
+    }
+
+    /// <summary>Shows a window opened hidden.</summary>
+    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+    /// <summary>
+    /// Fills the window's monitor, or comes back to the window as it was. A borderless window the
+    /// monitor's size, not raylib's exclusive full screen: that one keeps the window's size and
+    /// switches the monitor's video mode to match it, which on X11 changes the whole desktop's
+    /// resolution (or fails) and leaves the picture as small as the window was.
+    /// </summary>
+    public void SetFullScreen(bool on)
+    {
+        if (on == IsFullScreen) return;
+        if (on) windowed = Placement;
+        var monitor = CurrentMonitor;
+        Raylib.ToggleBorderlessWindowed();
+        if (on) AwaitSize(monitor.Width, monitor.Height);
+        else Place(windowed);
+        Log.Info($"Full screen: {(on ? "on" : "off")}");
+    }
 
     /// <summary>Hands the window's back buffer (top row last, as textures store rows) to <paramref name="done"/> when the next frame is shown.</summary>
     public void CaptureWindow(Action<Texture2D> done) => windowCaptures.Add(done);

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Playpaint.Engine.Backend;
 
-/// <summary>The window's mouse (finger 0, left button) and further touch points, in screen pixels.</summary>
+/// <summary>The window's mouse (finger 0, left button), further touch points, in screen pixels, and the keys the app answers to.</summary>
 internal sealed class RaylibInputSource(Func<Letterbox> letterbox) : IInputSource
 {
     public Vector2? HoverPosition { get; private set; }
@@ -20,5 +20,12 @@ internal sealed class RaylibInputSource(Func<Letterbox> letterbox) : IInputSourc
         for (var i = 1; i < touches; i++)
             contacts.Add(new Contact(i, box.WindowToScreen(Raylib.GetTouchPosition(i))));
         return Raylib.GetMouseWheelMove();
+    }
+
+    public void PollKeys(List<KeyChord> pressed)
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) pressed.Add(new KeyChord(Key.F11, alt));
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) pressed.Add(new KeyChord(Key.Enter, alt));
     }
 }

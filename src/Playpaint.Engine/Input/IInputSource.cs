@@ -13,4 +13,7 @@ public interface IInputSource
 
     /// <summary>Where the pointer is when nothing is pressed (hover), if known.</summary>
     Vector2? HoverPosition { get; }
+
+    /// <summary>Adds the keys pressed since the last poll to <paramref name="pressed"/>; a source without keys adds none.</summary>
+    void PollKeys(List<KeyChord> pressed) { }
 }

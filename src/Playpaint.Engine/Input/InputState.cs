@@ -12,6 +12,7 @@ public sealed class InputState
     readonly List<Touch> touches = [];
     readonly Dictionary<int, Vector2> previous = [];
     readonly List<int> gone = [];
+    readonly List<KeyChord> keys = [];
     Vector2 lastPrimary;
 
     /// <summary>The device or script that feeds touches; none means no input.</summary>
@@ -33,6 +34,10 @@ public sealed class InputState
     public bool PrimaryHeld => FindPrimary() is { Phase: not (TouchPhase.Ended or TouchPhase.Canceled) };
     /// <summary>The primary pointer was released this frame.</summary>
     public bool PrimaryUp => FindPrimary() is { Phase: TouchPhase.Ended or TouchPhase.Canceled };
+    /// <summary>Keys pressed this frame.</summary>
+    public IReadOnlyList<KeyChord> KeysPressed => keys;
+    /// <summary>True when <paramref name="chord"/> was pressed this frame.</summary>
+    public bool WasPressed(KeyChord chord) => keys.Contains(chord);
     /// <summary>The primary touch of this frame, if any.</summary>
     public Touch? Primary => FindPrimary();
 
@@ -49,6 +54,8 @@ public sealed class InputState
         touches.Clear();
         contacts.Clear();
         mouseScrollDelta = Source?.Poll(dt, contacts) ?? 0f;
+        keys.Clear();
+        Source?.PollKeys(keys);
 
         foreach (var c in contacts)
         {

@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Playpaint.Engine.Input;
 
 /// <summary>
-/// Input played from a queue of gestures (taps, drags, pinches, wheel turns) and held fingers,
+/// Input played from a queue of gestures (taps, drags, pinches, wheel turns), key presses and held fingers,
 /// for tests and scripted runs. Positions are screen pixels, origin bottom-left.
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
     readonly Queue<Gesture> queue = new();
     readonly Dictionary<int, Vector2> held = [];
+    readonly Queue<KeyChord> keys = new();
     Gesture? current;
     float wheel;
 
@@ -17,7 +18,7 @@ public sealed class ScriptedInputSource : IInputSource
     public Vector2? HoverPosition { get; private set; }
 
     /// <summary>True when no gesture is queued or playing.</summary>
-    public bool IsIdle => current == null && queue.Count == 0;
+    public bool IsIdle => current == null && queue.Count == 0 && keys.Count == 0;
 
     /// <summary>Finger 0 goes down at <paramref name="position"/> for one frame and comes up in the next.</summary>
     public void Tap(Vector2 position) => queue.Enqueue(new Gesture([[position, position]], 0f));
@@ -45,6 +46,15 @@ public sealed class ScriptedInputSource : IInputSource
     /// <paramref name="notches"/> there, a notch a frame (positive: away from the user).
     /// </summary>
     public void Wheel(Vector2 position, float notches) => queue.Enqueue(new Gesture([], 0f) { WheelAt = position, WheelLeft = notches });
+
+    /// <summary>Presses <paramref name="chord"/> in the next frame (one chord a frame, in order).</summary>
+    public void Press(KeyChord chord) => keys.Enqueue(chord);
+
+    /// <inheritdoc />
+    public void PollKeys(List<KeyChord> pressed)
+    {
+        if (keys.TryDequeue(out var chord)) pressed.Add(chord);
+    }
 
     /// <summary>Turns the wheel in the next frame, wherever the pointer is.</summary>
     public void Scroll(float delta) => wheel += delta;
