@@ -42,5 +42,5 @@ PY
 { echo "$open"; echo "$taps"; echo quit; } > "$work/taps.txt"
 for run in idle taps; do
   rm -rf "$work/data"
-  echo "$run: $(dotnet src/Playpaint/bin/Release/net10.0/Playpaint.dll --data-dir "$work/data" --mute --content-host offline --frame-stats --script "$work/$run.txt" 2>/dev/null | grep '^frames')"
+  echo "$run: $(dotnet src/Playpaint/bin/Release/net10.0/Playpaint.dll --data-dir "$work/data" --mute --content-host offline --frame-stats --window 540x960 --script "$work/$run.txt" 2>/dev/null | grep '^frames')"
 done

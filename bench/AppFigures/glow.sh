@@ -34,4 +34,4 @@ stroke() {
   echo quit
 } > "$work/glow.txt"
 dotnet src/Playpaint/bin/Release/net10.0/Playpaint.dll --data-dir "$work/data" --mute --fixed-dt 0.0166 --frame-stats \
-  --script "$work/glow.txt" 2>/dev/null | grep ': frames' | tac | awk -F: '!seen[$1]++' | tac
+  --window 540x960 --script "$work/glow.txt" 2>/dev/null | grep ': frames' | tac | awk -F: '!seen[$1]++' | tac

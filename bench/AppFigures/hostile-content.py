@@ -83,7 +83,7 @@ def run(label, folder, content_host):
         f.write("\n".join(SCRIPT) + "\n")
     started = time.time()
     output = open(os.path.join(folder, f"{label}.out"), "w+")
-    app = subprocess.Popen(["dotnet", APP, "--data-dir", data, "--mute", "--frame-stats", "--script", script,
+    app = subprocess.Popen(["dotnet", APP, "--data-dir", data, "--mute", "--frame-stats", "--window", "540x960", "--script", script,
                             "--content-host", content_host, "--log-file", log],
                            stdout=output, stderr=subprocess.STDOUT, text=True)
     hub_at = None

@@ -45,7 +45,7 @@ for r in $(seq 1 "$runs"); do
   for run in idle scroll; do
     rm -rf "$work/data"
     line=$(dotnet src/Playpaint/bin/Release/net10.0/Playpaint.dll --data-dir "$work/data" --mute --frame-stats \
-      --content-host "http://127.0.0.1:$port" --script "$work/$run.txt" 2>/dev/null | grep '^frames')
+      --content-host "http://127.0.0.1:$port" --window 540x960 --script "$work/$run.txt" 2>/dev/null | grep '^frames')
     echo "$run: $line"
     at[$run]=$(echo "$line" | p95)
   done

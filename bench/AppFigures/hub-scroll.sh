@@ -18,5 +18,5 @@ wait 2'
 { echo "$open"; for i in $(seq 1 10); do echo "drag 270 850 270 250 0.5"; echo "drag 270 250 270 850 0.5"; done; echo quit; } > "$work/scroll.txt"
 for run in idle scroll; do
   rm -rf "$work/data"
-  echo "$run: $(dotnet src/Playpaint/bin/Release/net10.0/Playpaint.dll --data-dir "$work/data" --mute --frame-stats --script "$work/$run.txt" 2>/dev/null | grep '^frames')"
+  echo "$run: $(dotnet src/Playpaint/bin/Release/net10.0/Playpaint.dll --data-dir "$work/data" --mute --frame-stats --window 540x960 --script "$work/$run.txt" 2>/dev/null | grep '^frames')"
 done

@@ -73,7 +73,7 @@ def run_app(folder, script_lines, trigger=None, window=None, timeout=60, options
     if os.path.exists(log):
         os.remove(log)
     process = subprocess.Popen(["dotnet", APP, "--data-dir", os.path.join(folder, "app"), "--mute",
-                                "--fixed-dt", "0.0166667", "--script", script, "--log-file", log, *options],
+                                "--fixed-dt", "0.0166667", "--window", "540x960", "--script", script, "--log-file", log, *options],
                                stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     deadline = time.time() + timeout
     if trigger is None:

@@ -19,4 +19,4 @@ dotnet build -c Release -v q -nologo src/Playpaint >/dev/null || exit 1
   done
   echo quit
 } > "$work/script.txt"
-dotnet src/Playpaint/bin/Release/net10.0/Playpaint.dll --data-dir "$work/data" --mute --frame-stats --script "$work/script.txt" 2>/dev/null | grep -E '^(idle|dragging)'
+dotnet src/Playpaint/bin/Release/net10.0/Playpaint.dll --data-dir "$work/data" --mute --frame-stats --window 540x960 --script "$work/script.txt" 2>/dev/null | grep -E '^(idle|dragging)'

@@ -49,7 +49,7 @@ printf 'wait 0.1\nquit\n' > "$work/quit.txt"
 first_frame() {
   rm -rf "$work/start" "$work/start.log"
   local t0; t0=$(date +%s%N)
-  timeout 60 dotnet $app --data-dir "$work/start" --mute --script "$work/quit.txt" --log-file "$work/start.log" >/dev/null 2>&1
+  timeout 60 dotnet $app --data-dir "$work/start" --mute --window 540x960 --script "$work/quit.txt" --log-file "$work/start.log" >/dev/null 2>&1
   local at; at=$(grep -m1 "First frame shown" "$work/start.log" | cut -d' ' -f1)
   [ -n "$at" ] || { echo nan; return; }
   echo $(( ($(date -d "$(date +%F) $at" +%s%N) - t0) / 1000000 ))
@@ -88,7 +88,7 @@ done
   echo "wait 2"; echo "screenshot $work/mark-after.png"; echo "wait 1"; echo quit
 } > "$work/opens.txt"
 rm -rf "$work/mem" "$work/mem.log"
-dotnet $app --data-dir "$work/mem" --mute --script "$work/opens.txt" --log-file "$work/mem.log" >/dev/null 2>&1 &
+dotnet $app --data-dir "$work/mem" --mute --window 540x960 --script "$work/opens.txt" --log-file "$work/mem.log" >/dev/null 2>&1 &
 pid=$!
 declare -A rss
 rss_mib() { awk '/^VmRSS/ {printf "%d", $2 / 1024}' "/proc/$pid/status" 2>/dev/null; }

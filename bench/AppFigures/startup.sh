@@ -16,7 +16,7 @@ since() { echo $(( ($(date +%s%N) - $1) / 1000000 )); }
 run_app() {
   rm -rf "$work/data" "$work/log.txt"
   local t0; t0=$(date +%s%N)
-  timeout 60 dotnet $app --data-dir "$work/data" --mute --content-host "$1" --script "$work/script.txt" --log-file "$work/log.txt" >/dev/null 2>&1
+  timeout 60 dotnet $app --data-dir "$work/data" --mute --content-host "$1" --window 540x960 --script "$work/script.txt" --log-file "$work/log.txt" >/dev/null 2>&1
   local at; at=$(grep "Scene active: Game" "$work/log.txt" | cut -d' ' -f1)
   echo $(( ($(date -d "$(date +%F) $at" +%s%N) - t0) / 1000000 ))
 }
