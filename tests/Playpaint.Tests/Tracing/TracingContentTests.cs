@@ -24,13 +24,14 @@ public sealed class TracingContentTests
     }
 
     [Fact]
-    public void Catalogue_HasLettersNumbersAndShapes_SomePriced_WithStickersAndPatterns()
+    public void Catalogue_HasFreeLettersAndNumbers_AndShapesSomePriced_WithStickersAndPatterns()
     {
         var names = catalogue.categoryInfos.ToDictionary(c => c.CategoryName, c => c.imageInfos);
         Assert.Equal(26, names["Letters"].Count);
         Assert.Equal(10, names["Numbers"].Count);
         Assert.True(names["Shapes"].Count >= 12);
-        Assert.All(catalogue.categoryInfos, c => Assert.Contains(c.imageInfos, i => i.LockedByCoins && int.Parse(i.Price) > 0));
+        Assert.All(names["Letters"].Concat(names["Numbers"]), i => Assert.False(i.LockedByCoins, $"{i.ImageName} costs {i.Price}"));
+        Assert.Contains(names["Shapes"], i => i.LockedByCoins && int.Parse(i.Price) > 0);
         Assert.All(catalogue.categoryInfos.SelectMany(c => c.imageInfos), i => Assert.NotNull(i.Sprite));
         Assert.NotEmpty(catalogue.Stickers);
         Assert.NotEmpty(catalogue.Patterns);
@@ -68,14 +69,17 @@ public sealed class TracingContentTests
     }
 
     [Fact]
-    public void TheT_StartsWithItsBar_DrawnLeftToRight_AndTheOGoesRoundFromTheTop()
+    public void TheT_StartsWithItsStemDown_ThenItsBarLeftToRight_AndTheOGoesRoundFromTheTopRight()
     {
         var t = Strokes("Letters", "T");
-        Assert.True(t[0].mPath[0].X < t[0].mPath[^1].X);
-        Assert.Equal(t[0].mPath[0].Y, t[0].mPath[^1].Y, 3);
+        Assert.Equal(t[0].mPath[0].X, t[0].mPath[^1].X, 3);
+        Assert.True(t[0].mPath[0].Y > t[0].mPath[^1].Y);
+        Assert.True(t[1].mPath[0].X < t[1].mPath[^1].X);
+        Assert.Equal(t[1].mPath[0].Y, t[1].mPath[^1].Y, 3);
         var o = Strokes("Letters", "O")[0].mPath;
-        Assert.Equal(o.Max(p => p.Y), o[0].Y, 3);
-        // anticlockwise: from the top it heads left first
+        Assert.True(o[0].Y > (o.Max(p => p.Y) + o.Min(p => p.Y)) / 2f, "the O starts in its top half");
+        Assert.True(o[0].X > (o.Max(p => p.X) + o.Min(p => p.X)) / 2f, "the O starts right of its middle");
+        // anticlockwise: from the top right it heads left first
         Assert.True(o[1].X < o[0].X);
     }
 
