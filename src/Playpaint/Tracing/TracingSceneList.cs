@@ -59,11 +59,13 @@ public static partial class TracingScene
         var tabs = catalogue.categoryInfos;
         var images = new List<Image>();
         Texture2D? on = TextureFiles.Load("ui/tab_on.png"), off = TextureFiles.Load("ui/tab_off.png");
+        // the tabs share the page's width, a little apart
+        var tabWidth = MathF.Min(210f, Canvas.ReferenceResolution.X / MathF.Max(1, tabs.Count) - 8f);
         for (var i = 0; i < tabs.Count; i++)
         {
             var id = i;
             var x = (i + 0.5f) / tabs.Count;
-            var tab = Ui.Button(list, "Category " + i, "ui/tab_on.png", new Vector2(0, -TopBarHeight - TabBarHeight / 2f), new Vector2(210, 92), () =>
+            var tab = Ui.Button(list, "Category " + i, "ui/tab_on.png", new Vector2(0, -TopBarHeight - TabBarHeight / 2f), new Vector2(tabWidth, 92), () =>
             {
                 TracingSoundManager.instance?.PlaySfx(TracingSoundManager.Sound.OpenCategory);
                 // the open category's tab is the lit one
@@ -72,7 +74,7 @@ public static partial class TracingScene
             }, new Vector2(x, 1f));
             tab.Node.GetComponent<Image>()!.sprite = i == 0 ? on : off;
             images.Add(tab.Node.GetComponent<Image>()!);
-            Ui.Label(tab.Node, "Label", tabs[i].CategoryName, 40, Vector2.Zero, new Vector2(200, 80), colour: Ui.Ink);
+            ShrinkToFit.On(Ui.Label(tab.Node, "Label", tabs[i].CategoryName, 40, Vector2.Zero, new Vector2(tabWidth - 16f, 80), colour: Ui.Ink));
         }
     }
 

@@ -15,7 +15,7 @@ public class StrokeRuleTests
         ?? throw new InvalidOperationException("repository root not found");
 
     // the tracing categories whose drawings are letters or numbers
-    private static readonly string[] TaughtCategories = ["Letters", "Numbers"];
+    private static readonly string[] TaughtCategories = ["Letters", "Lowercase", "Numbers"];
 
     // Stroke kinds, in drawing order:
     //   stem  - a straight line pulled down from the letter's top line, before any bump or bar
@@ -33,6 +33,12 @@ public class StrokeRuleTests
         ["Q"] = "round line", ["R"] = "stem bump line", ["S"] = "round", ["T"] = "stem bar",
         ["U"] = "stem", ["V"] = "line", ["W"] = "line", ["X"] = "line line", ["Y"] = "line line",
         ["Z"] = "line",
+        ["a"] = "round stem", ["b"] = "stem bump", ["c"] = "round", ["d"] = "round stem", ["e"] = "bar",
+        ["f"] = "round bar", ["g"] = "round stem", ["h"] = "stem bump", ["i"] = "stem dot", ["j"] = "stem dot",
+        ["k"] = "stem line line", ["l"] = "stem", ["m"] = "stem bump bump", ["n"] = "stem bump", ["o"] = "round",
+        ["p"] = "stem bump", ["q"] = "round stem", ["r"] = "stem bump", ["s"] = "round", ["t"] = "stem bar",
+        ["u"] = "line stem", ["v"] = "line", ["w"] = "line", ["x"] = "line line", ["y"] = "line line",
+        ["z"] = "line",
         ["Number-0"] = "round", ["Number-1"] = "stem line", ["Number-2"] = "line", ["Number-3"] = "line",
         ["Number-4"] = "line stem", ["Number-5"] = "line bar", ["Number-6"] = "round", ["Number-7"] = "line",
         ["Number-8"] = "round", ["Number-9"] = "round",

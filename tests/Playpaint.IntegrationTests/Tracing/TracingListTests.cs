@@ -8,8 +8,8 @@ namespace Playpaint.IntegrationTests.Tracing;
 [Collection(WindowCollection.Name)]
 public sealed class TracingListTests(WindowFixture window) : IDisposable
 {
-    // six entries over three categories: two each; this app's own entry is left out
-    readonly TracingRig rig = new(window, "1|com.a.one;2|com.a.two;3|com.a.three;4|com.a.four;5|com.a.five;6|com.a.six;7|com.playpaint.kids");
+    // eight entries over four categories: two each; this app's own entry is left out
+    readonly TracingRig rig = new(window, "1|com.a.one;2|com.a.two;3|com.a.three;4|com.a.four;5|com.a.five;6|com.a.six;7|com.a.seven;8|com.a.eight;9|com.playpaint.kids");
 
     public void Dispose() => rig.Dispose();
 
@@ -18,7 +18,7 @@ public sealed class TracingListTests(WindowFixture window) : IDisposable
     {
         var gm = rig.Manager;
         rig.Until(() => gm.Visibility.Items.Count > 0, "the letters list was never finished");
-        Assert.Equal(6, gm.crossPromoList.Count);
+        Assert.Equal(8, gm.crossPromoList.Count);
         var names = gm.ListImages.content!.Node.Children.Select(c => c.Name).ToList();
         Assert.Equal(names.IndexOf("image 6") + 1, names.IndexOf("Ads 6"));
         Assert.Equal(names.IndexOf("image 12") + 1, names.IndexOf("Ads 12"));
@@ -27,8 +27,8 @@ public sealed class TracingListTests(WindowFixture window) : IDisposable
         Assert.Equal(["com.a.one", "com.a.two"], ads);
         var pooled = gm.pooledImages.Count;
 
-        gm.LoadCategory(2);
-        rig.Until(() => gm.CategoryShown == 2 && gm.Visibility.Items.Count > 0, "the shapes never showed");
+        gm.LoadCategory(3);
+        rig.Until(() => gm.CategoryShown == 3 && gm.Visibility.Items.Count > 0, "the shapes never showed");
         gm.LoadCategory(0);
         rig.Until(() => gm.CategoryShown == 0 && gm.Visibility.Items.Count > 0, "the letters never showed again");
         Assert.Equal(pooled, gm.pooledImages.Count);

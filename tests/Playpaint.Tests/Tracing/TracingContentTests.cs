@@ -30,7 +30,7 @@ public sealed class TracingContentTests
         Assert.Equal(26, names["Letters"].Count);
         Assert.Equal(10, names["Numbers"].Count);
         Assert.True(names["Shapes"].Count >= 12);
-        Assert.All(names["Letters"].Concat(names["Numbers"]), i => Assert.False(i.LockedByCoins, $"{i.ImageName} costs {i.Price}"));
+        Assert.All(names["Letters"].Concat(names["Lowercase"]).Concat(names["Numbers"]), i => Assert.False(i.LockedByCoins, $"{i.ImageName} costs {i.Price}"));
         Assert.Contains(names["Shapes"], i => i.LockedByCoins && int.Parse(i.Price) > 0);
         Assert.All(catalogue.categoryInfos.SelectMany(c => c.imageInfos), i => Assert.NotNull(i.Sprite));
         Assert.NotEmpty(catalogue.Stickers);
