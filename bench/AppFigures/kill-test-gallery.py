@@ -12,20 +12,20 @@ cut picture under a final name) and no temporary file of the app may be left the
 --full-disk plays each save once on a full file system (a small tmpfs mounted over the pictures
 folder and filled up; needs root) and checks that the "not saved" sign shows and nothing is left.
 """
-import importlib.util
 import os
 import random
 import re
+import runpy
 import shutil
 import subprocess
 import sys
 import tempfile
+import types
 from datetime import datetime
 
 HERE = os.path.dirname(os.path.abspath(__file__))
-spec = importlib.util.spec_from_file_location("kill_test", os.path.join(HERE, "kill-test.py"))
-kill_test = importlib.util.module_from_spec(spec)
-spec.loader.exec_module(kill_test)
+# the studio's kill test, loaded for its helpers (its own run starts only as a script)
+kill_test = types.SimpleNamespace(**runpy.run_path(os.path.join(HERE, "kill-test.py")))
 
 SAVING, SAVED = "Picture saving:", "Picture saved to"
 TEMP_NAME = re.compile(r"^\..+\.[0-9a-f]{32}\.tmp$")
