@@ -68,7 +68,7 @@ world.SceneManager.Register(PipelineScene.Name, PipelineScene.Build);
 var scripted = script != null ? new ScriptedInputSource() : null;
 host.Attach(world, scripted);
 var stats = options.FrameStats ? new FrameStats() : null;
-using var runner = script != null ? new ScriptRunner(script, world, scripted!, () => host.Letterbox, host.CaptureWindow, stats) : null;
+using var runner = script != null ? new ScriptRunner(script, world, scripted!, () => host.Letterbox, host.CaptureWindow, host.Resize, stats) : null;
 world.SceneManager.ActivateNow(FirstScene(world.SceneManager, options.Scene));
 
 var exitCode = 0;

@@ -28,6 +28,7 @@ internal sealed class ScriptRunner : IDisposable
     readonly ScriptedInputSource input;
     readonly Func<Letterbox> letterbox;
     readonly Action<Action<Texture2D>> captureWindow;
+    readonly Action<int, int> resizeWindow;
     readonly FrameStats? frameStats;
     // every line logged while the script runs, for wait-log
     readonly LogCapture log = Log.Capture();
@@ -36,8 +37,9 @@ internal sealed class ScriptRunner : IDisposable
     int logSeen;
     Func<Progress>? waitingFor;
 
-    public ScriptRunner(string[] lines, World world, ScriptedInputSource input, Func<Letterbox> letterbox, Action<Action<Texture2D>> captureWindow, FrameStats? frameStats = null)
+    public ScriptRunner(string[] lines, World world, ScriptedInputSource input, Func<Letterbox> letterbox, Action<Action<Texture2D>> captureWindow, Action<int, int> resizeWindow, FrameStats? frameStats = null)
     {
+        this.resizeWindow = resizeWindow;
         this.frameStats = frameStats;
         this.lines = lines;
         this.world = world;
@@ -127,6 +129,19 @@ internal sealed class ScriptRunner : IDisposable
             case "pinch" when args.Length == 4 && Point(args[0], args[1]) is { } about && Number(args[2]) is { } scale and > 0 && Number(args[3]) is { } pinchSeconds and >= 0:
                 Pinch(about, scale, pinchSeconds);
                 return ScriptState.Running;
+            case "hold" when args.Length == 2 && Point(args[0], args[1]) is { } heldAt:
+                // finger 0 stays down (or moves there) across the commands that follow, until release
+                input.Hold(0, letterbox().WindowToScreen(heldAt));
+                WaitFrames(1);
+                return ScriptState.Running;
+            case "release" when args.Length == 0:
+                input.Release(0);
+                WaitFrames(1);
+                return ScriptState.Running;
+            case "resize" when args.Length == 2 && Number(args[0]) is { } newWidth and >= 1 && Number(args[1]) is { } newHeight and >= 1:
+                resizeWindow((int)newWidth, (int)newHeight);
+                WaitFrames(1);
+                return ScriptState.Running;
             case "key" when args.Length == 1 && KeyChord.Parse(args[0]) is { } chord:
                 input.Press(chord);
                 waitingFor = InputPlayed;
@@ -194,6 +209,13 @@ internal sealed class ScriptRunner : IDisposable
         if (Camera.main is not { } camera) return null;
         var p = camera.WorldToScreenPoint(node.Position);
         return new Vector2(p.X, p.Y);
+    }
+
+    // holds the script for this many frames
+    void WaitFrames(int frames)
+    {
+        var until = world.FrameCount + frames;
+        waitingFor = () => world.FrameCount >= until ? Progress.Done : Progress.Pending;
     }
 
     // holds the script until the condition holds, failing it after the state timeout

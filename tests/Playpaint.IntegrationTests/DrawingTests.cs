@@ -276,12 +276,14 @@ public sealed class DrawingTests(WindowFixture window)
     }
 
     [Fact]
-    public void WindowScreenshot_ShowsTheScreenLetterboxed()
+    public void WindowScreenshot_ShowsTheScreenFillingAWindowOfAnotherShape()
     {
-        window.Host.SetWindowSize(800, 800);
+        window.Host.Resize(800, 800);
         try
         {
             window.Step(3);
+            // a square window takes the landscape reference: 1280 points on its short side
+            Assert.Equal((1280, 1280, 0.625f), (Screen.width, Screen.height, Screen.scale));
             window.NewWorld(_ =>
             {
                 AddCamera(Screen.height / 2f);
@@ -297,14 +299,15 @@ public sealed class DrawingTests(WindowFixture window)
                 var w = box.ScreenToWindow(screen);
                 return shot.GetPixel((int)w.X, shot.height - 1 - (int)w.Y);
             }
-            Near(Red, At(new Vector2(510, 590)));
-            Near(Yellow, At(new Vector2(610, 690)));
-            Near(Grey, At(new Vector2(360, 300)));
-            Near(new Color32(0, 0, 0), shot.GetPixel(20, 400), where: "in the bar left of the screen");
+            Near(Red, At(new Vector2(790, 590)));
+            Near(Yellow, At(new Vector2(890, 690)));
+            Near(Grey, At(new Vector2(640, 300)));
+            Near(Grey, shot.GetPixel(2, 400), where: "at the window's left edge: no bar");
+            Near(Grey, shot.GetPixel(797, 400), where: "at the window's right edge: no bar");
         }
         finally
         {
-            window.Host.SetWindowSize(WindowFixture.WindowWidth, WindowFixture.WindowHeight);
+            window.Host.Resize(WindowFixture.WindowWidth, WindowFixture.WindowHeight);
             window.Step(3);
         }
     }

@@ -65,7 +65,7 @@ public sealed class ScriptZoomTests(WindowFixture window) : IDisposable
             "tap-node SetZoomTool", $"screenshot {Shot("start")}",
             $"wheel {at} 3", $"screenshot {Shot("wheel")}",
             $"pinch {at} 1.3 0.4", $"screenshot {Shot("pinch")}",
-        ], rig.World, window.Input, () => window.Host.Letterbox, window.Host.CaptureWindow);
+        ], rig.World, window.Input, () => window.Host.Letterbox, window.Host.CaptureWindow, window.Host.Resize);
 
         for (var frame = 0; frame < 600 && runner.Tick() == ScriptState.Running; frame++) window.Host.Frame();
 

@@ -22,7 +22,8 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
     const int FirstExtraUnit = 1, MaxExtraUnits = 7;
 
-    readonly RenderTexture screen;
+    RenderTexture screen;
+    RenderTexture? passTarget;
     readonly Mesh blitQuad = new() { name = "blit quad" };
     readonly List<int> boundUnits = [];
     bool inPass;
@@ -42,11 +43,27 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>The render target the screen is drawn into before it is shown in the window.</summary>
     public RenderTexture2D ScreenTarget => Resources.Target(screen);
 
+    /// <summary>The screen's render target (window pixels).</summary>
+    public RenderTexture ScreenTexture => screen;
+
+    /// <summary>Draws the screen into <paramref name="next"/> from now on (window pixels), freeing the one before.</summary>
+    public void UseScreen(RenderTexture next)
+    {
+        EndPass();
+        var old = screen;
+        screen = next;
+        old.Release();
+    }
+
+    // the screen target holds window pixels, while passes and clips on it are given in screen points
+    Vector2 PixelsPerPoint => new((float)screen.width / Screen.width, (float)screen.height / Screen.height);
+
     public void BeginPass(RenderTexture? target, Rect view, bool clear, Color background)
     {
         if (inPass) EndPass();
         var t = target ?? screen;
         var rt = Resources.Target(t);
+        passTarget = t;
         inPass = true;
         Raylib.BeginTextureMode(rt);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -77,6 +94,11 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         {
             Rlgl.DisableScissorTest();
             return;
+        }
+        if (passTarget == screen)
+        {
+            var k = PixelsPerPoint;
+            a = new Rect(a.x * k.X, a.y * k.Y, a.width * k.X, a.height * k.Y);
         }
         var x0 = (int)MathF.Floor(a.x);
         var y0 = (int)MathF.Floor(a.y);
@@ -218,12 +240,21 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void ReleaseTexturesUnusedFor(int frames) => Resources.ReleaseUnusedFor(frames);
 
+    // a rectangle of screen points, each point taking the window pixel under its centre
     public void ReadScreen(int x, int y, int width, int height, Color32[] into)
     {
         var all = new Color32[screen.width * screen.height];
         ReadPixels(screen, all);
+        var k = PixelsPerPoint;
         for (var row = 0; row < height; row++)
-            Array.Copy(all, x + (y + row) * screen.width, into, row * width, width);
+        {
+            var py = Math.Min(screen.height - 1, (int)((y + row + 0.5f) * k.Y));
+            for (var column = 0; column < width; column++)
+            {
+                var px = Math.Min(screen.width - 1, (int)((x + column + 0.5f) * k.X));
+                into[row * width + column] = all[px + py * screen.width];
+            }
+        }
     }
 
     public void Dispose()

@@ -12,14 +12,13 @@ using Texture2D = Playpaint.Engine.Rendering.Texture2D;
 namespace Playpaint.Engine.Backend;
 
 /// <summary>
-/// The window and its GL context (one per process). Each frame the attached world steps; its
-/// Draw event renders the enabled cameras in depth order and then the UI canvases into the
-/// fixed screen target, which is then shown scaled to fit the window, letterboxed. F11 and
-/// Alt+Enter switch full screen on and off.
+/// The window and its GL context (one per process). The screen follows the window: its shape,
+/// in screen points, and a render target of the window's pixels. Each frame the attached world
+/// steps; its Draw event renders the enabled cameras in depth order and then the UI canvases into
+/// the screen target, which is then shown in the window. F11 and Alt+Enter switch full screen on and off.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
-    readonly RenderTexture screen;
     readonly RaylibGraphicsDevice device;
     readonly UiDrawer ui;
     readonly RaylibInputSource input;
@@ -51,8 +50,8 @@ public sealed class RaylibHost : IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window cannot be opened (no display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        screen = new RenderTexture(Screen.width, Screen.height) { name = "screen" };
-        device = new RaylibGraphicsDevice(screen);
+        Screen.FollowWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        device = new RaylibGraphicsDevice(ScreenTarget(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         Graphics.Device = device;
         var loaded = FontLibrary.Load(font);
         var uiFont = new UiFont(loaded, loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id);
@@ -82,13 +81,36 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Steps the attached world one frame and shows it.</summary>
     public void Frame()
     {
+        FollowWindow();
         world?.Step();
         if (world != null && FullScreenKeys.Any(world.Input.WasPressed)) SetFullScreen(!IsFullScreen);
         Present();
     }
 
-    /// <summary>Resizes the window (window pixels).</summary>
-    public void SetWindowSize(int width, int height) => Raylib.SetWindowSize(width, height);
+    /// <summary>
+    /// Gives the screen the window's shape and pixels when the window's size changed (not while
+    /// it is minimised); the canvases and scenes lay themselves out again on their next update.
+    /// </summary>
+    public void FollowWindow()
+    {
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var target = device.ScreenTexture;
+        if (w <= 0 || h <= 0 || Raylib.IsWindowMinimized() || (w, h) == (target.width, target.height)) return;
+        Screen.FollowWindow(w, h);
+        device.UseScreen(ScreenTarget(w, h));
+        Log.Info($"Screen: {Screen.width}x{Screen.height} points in {w}x{h} window pixels");
+    }
+
+    static RenderTexture ScreenTarget(int w, int h) => new(Math.Max(1, w), Math.Max(1, h)) { name = "screen" };
+
+    /// <summary>Resizes the window (window pixels) and gives the screen its new shape.</summary>
+    public void Resize(int width, int height)
+    {
+        if (IsFullScreen) SetFullScreen(false);
+        Raylib.SetWindowSize(width, height);
+        AwaitSize(width, height);
+        FollowWindow();
+    }
 
     /// <summary>Every monitor's rectangle on the desktop, the primary first.</summary>
     public IReadOnlyList<WindowPlacement> Monitors =>
@@ -124,6 +146,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
         AwaitSize(placement.Width, placement.Height);
+        FollowWindow();
     }
 
     // the display server resizes the window in its own time: wait (briefly: a window manager may
@@ -155,6 +178,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.ToggleBorderlessWindowed();
         if (on) AwaitSize(monitor.Width, monitor.Height);
         else Place(windowed);
+        FollowWindow();
         Log.Info($"Full screen: {(on ? "on" : "off")}");
     }
 
@@ -183,7 +207,7 @@ public sealed class RaylibHost : IDisposable
         if (box.Offset.X >= 0.5f || box.Offset.Y >= 0.5f) Raylib.ClearBackground(Raylib_cs.Color.Black);
         device.SetBlend(BlendMode.Replace);
         var size = new Vector2(Screen.width, Screen.height) * box.Scale;
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, Screen.width, -Screen.height),
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
             new Rectangle(box.Offset.X, box.Offset.Y, size.X, size.Y), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         device.SetBlend(BlendMode.Alpha);

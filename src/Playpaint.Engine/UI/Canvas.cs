@@ -5,8 +5,8 @@ namespace Playpaint.Engine.UI;
 
 /// <summary>
 /// The root of a UI tree, drawn over the scene (screen-space overlay). A root canvas covers the
-/// screen: its scaler maps the 720 × 1280 reference resolution onto the screen, so canvas units
-/// are screen pixels here. Canvases draw by <see cref="SortingOrder"/>, higher on top. A canvas
+/// screen: its scaler fits the reference resolution of the screen's shape (portrait or landscape)
+/// into the screen, so canvas units are screen points here. Canvases draw by <see cref="SortingOrder"/>, higher on top. A canvas
 /// nested inside another draws as a layer of its own, in its sorting order.
 /// </summary>
 public sealed class Canvas : UIBehaviour
@@ -14,8 +14,8 @@ public sealed class Canvas : UIBehaviour
     int sortingOrder;
     Vector2 fittedScreen;
 
-    /// <summary>The resolution the UI is authored for.</summary>
-    public static readonly Vector2 ReferenceResolution = new(720f, 1280f);
+    /// <summary>The resolution the UI is authored for, in the screen's shape now.</summary>
+    public static Vector2 ReferenceResolution => Screen.reference;
 
     /// <summary>Drawing order among canvases; higher draws later, on top, and receives touches first.</summary>
     public int SortingOrder
@@ -24,7 +24,7 @@ public sealed class Canvas : UIBehaviour
         set { if (sortingOrder == value) return; sortingOrder = value; UIWorldState.Of(World).CanvasOrderChanged(); }
     }
 
-    /// <summary>Screen pixels per canvas unit.</summary>
+    /// <summary>Screen points per canvas unit.</summary>
     public float scaleFactor { get; private set; } = 1f;
 
     /// <summary>True when no ancestor holds a canvas.</summary>
@@ -54,7 +54,8 @@ public sealed class Canvas : UIBehaviour
         var screen = new Vector2(Screen.width, Screen.height);
         if (screen == fittedScreen || !isRootCanvas) return;
         fittedScreen = screen;
-        scaleFactor = MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
+        var reference = Screen.ReferenceFor(screen.X, screen.Y);
+        scaleFactor = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
         var rt = rectTransform;
         rt.anchorMin = Vector2.Zero;
         rt.anchorMax = Vector2.Zero;

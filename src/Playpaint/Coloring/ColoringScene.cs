@@ -24,7 +24,7 @@ public static partial class ColoringScene
     /// <summary>The backdrop, seen by a camera of its own so it never zooms.</summary>
     public const int BackgroundLayer = 11;
 
-    static readonly Vector3 ScreenCentre = new(Screen.width / 2f, Screen.height / 2f, -10f);
+    static Vector3 ScreenCentre => new(Screen.width / 2f, Screen.height / 2f, -10f);
 
     /// <summary>Builds the scene.</summary>
     public static void Build(Scene scene)

@@ -18,7 +18,7 @@ public static partial class DressUpScene
     /// <summary>The scene's name.</summary>
     public const string Name = "DressUp";
 
-    static readonly Vector3 ScreenCentre = new(Screen.width / 2f, Screen.height / 2f, -10f);
+    static Vector3 ScreenCentre => new(Screen.width / 2f, Screen.height / 2f, -10f);
 
     /// <summary>Builds the scene.</summary>
     public static void Build(Scene scene)

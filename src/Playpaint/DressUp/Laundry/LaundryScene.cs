@@ -26,7 +26,7 @@ public static partial class LaundryScene
     // drawing orders: backdrop, targets, items at rest, the machine over its load, hints, a lifted item
     const int BackOrder = -10, TargetOrder = 1, ItemOrder = 5, MachineOrder = 10, HintOrder = 40, LiftedOrder = 50;
 
-    static readonly Vector3 ScreenCentre = new(Screen.width / 2f, Screen.height / 2f, -10f);
+    static Vector3 ScreenCentre => new(Screen.width / 2f, Screen.height / 2f, -10f);
     static readonly Vector2 TopLeft = new(0f, 1f);
 
     /// <summary>Builds the scene.</summary>

@@ -29,7 +29,7 @@ public static partial class MakeDressScene
     /// <summary>The glow target's shader on screen.</summary>
     public const string GlowLineShader = "makedress_glowline";
 
-    static readonly Vector3 ScreenCentre = new(Screen.width / 2f, Screen.height / 2f, -10f);
+    static Vector3 ScreenCentre => new(Screen.width / 2f, Screen.height / 2f, -10f);
 
     /// <summary>Builds the scene from the shipped content.</summary>
     public static void Build(Scene scene) => Build(MakeDressContent.Load());
