@@ -26,7 +26,7 @@ results=$(mktemp -d)
 # a test host that stops answering is ended (and named) instead of holding the run for ever
 run=(dotnet test Playpaint.slnx --logger trx --results-directory "$results" --blame-hang-timeout 10m)
 if [ -z "${DISPLAY:-}" ]; then
-  xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}" 2>&1 | grep --line-buffered -v '^Results File: ' | tee "$log"
+  xvfb-run -a -s "-screen 0 2560x1440x24" "${run[@]}" 2>&1 | grep --line-buffered -v '^Results File: ' | tee "$log"
 else
   "${run[@]}" 2>&1 | grep --line-buffered -v '^Results File: ' | tee "$log"
 fi

@@ -151,6 +151,8 @@ internal sealed class ScriptRunner : IDisposable
                 var label = string.Join(' ', args);
                 Console.WriteLine($"{label}: {frameStats.EndPhase(label)}");
                 return ScriptState.Running;
+            case "controls" when args.Length >= 1:
+                return WriteControls(string.Join(' ', args));
             case "screenshot" when args.Length >= 1:
                 return Screenshot(string.Join(' ', args));
             case "quit" when args.Length == 0:
@@ -168,6 +170,25 @@ internal sealed class ScriptRunner : IDisposable
         var offset = box.WindowToScreen(about + new Vector2(PinchStartDistance / 2f, 0f)) - centre;
         input.Pinch(centre, offset, scale, seconds);
         waitingFor = InputPlayed;
+    }
+
+    // the controls a child can tap now, as JSON, for layout checks
+    ScriptState WriteControls(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var shown = ControlsReport.Shown(world, letterbox());
+            AtomicFile.WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(ControlsReport.ToJson(shown)));
+            Log.Info($"Controls written: {path} ({shown.Count})");
+            return ScriptState.Running;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Controls {path} cannot be written: {e.Message}");
+            return ScriptState.Failed;
+        }
     }
 
     ScriptState Screenshot(string path)

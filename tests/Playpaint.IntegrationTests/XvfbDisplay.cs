@@ -22,7 +22,7 @@ internal sealed partial class XvfbDisplay : IDisposable
     /// <summary>Starts Xvfb on a display number it picks itself and points this process (native code included) at it.</summary>
     public static XvfbDisplay Start()
     {
-        var process = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        var process = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "2560x1440x24", "-nolisten", "tcp"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
