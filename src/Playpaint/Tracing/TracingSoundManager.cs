@@ -36,6 +36,8 @@ public sealed partial class TracingSoundManager : Behaviour
     public VoiceCommands voiceCommands = new();
     /// <summary>Length of the last voice started, in seconds.</summary>
     public float delay;
+    /// <summary>The open picture's spoken name, said before the words that greet it and praise it.</summary>
+    public AudioClip? PictureName { get; private set; }
 
     AudioSource? effectChannel, pitchChannel;
     Node? voice;
@@ -96,6 +98,10 @@ public sealed partial class TracingSoundManager : Behaviour
         VoiceOnFinishDrawing = [.. praise];
     }
 
+    /// <summary>Takes the spoken name of picture <paramref name="image"/> of <paramref name="category"/>; a missing clip is logged and the name left unsaid.</summary>
+    public void LoadPictureName(string category, string image) =>
+        PictureName = AudioClip.Load(AssetFolder.PathOf($"sounds/tracing/Say_{category}_{image}.wav"));
+
     /// <summary>Plays the entry of <paramref name="id"/>; nothing while muted or for an id outside the table.</summary>
     public void PlaySfx(Sound id)
     {
@@ -111,12 +117,12 @@ public sealed partial class TracingSoundManager : Behaviour
                     if (VoiceOnFinishDrawing.Length > 0) CreateSound(VoiceOnFinishDrawing[PlatformServices.Random.Range(0, VoiceOnFinishDrawing.Length)]);
                 }
                 return;
-            case Sound.OnShowingListImage: CreateVoicesSound(v.DrawAndColor, null); return;
-            case Sound.OnShowingTracingScene: CreateVoicesSound(Pick(v.TracePicture, v.FollowDotted), null); return;
-            case Sound.OnFinishStepTracing: CreateVoicesSound(Pick(v.DoingGreat, v.SteadyHands, v.BelieveInYou, v.AlmostDone), null); return;
-            case Sound.OnFinishTracing: CreateVoicesSound(Pick(v.AmazingJob, v.PerfectTrace, v.WellDone, v.Fantastic), WinSound); return;
-            case Sound.OnClickStartColoring: CreateVoicesSound(v.StartColoring, null); return;
-            case Sound.OnShowingColoringScene: CreateVoicesSound(Pick(v.LetsColor, v.FunPart, v.LetsColorAndFun), null); return;
+            case Sound.OnShowingListImage: CreateVoicesSound([v.DrawAndColor], null); return;
+            case Sound.OnShowingTracingScene: CreateVoicesSound([PictureName, Pick(v.TracePicture, v.FollowDotted)], null); return;
+            case Sound.OnFinishStepTracing: CreateVoicesSound([Pick(v.DoingGreat, v.SteadyHands, v.BelieveInYou, v.AlmostDone)], null); return;
+            case Sound.OnFinishTracing: CreateVoicesSound([PictureName, Pick(v.AmazingJob, v.PerfectTrace, v.WellDone, v.Fantastic)], WinSound); return;
+            case Sound.OnClickStartColoring: CreateVoicesSound([v.StartColoring], null); return;
+            case Sound.OnShowingColoringScene: CreateVoicesSound([Pick(v.LetsColor, v.FunPart, v.LetsColorAndFun)], null); return;
             default: CreateSound(EffectClip(id)); return;
         }
     }
@@ -161,8 +167,11 @@ public sealed partial class TracingSoundManager : Behaviour
         pitchChannel.Play();
     }
 
-    /// <summary>A voice at full volume replacing the current one, with an optional companion effect that plays to its end.</summary>
-    void CreateVoicesSound(AudioClip? spoken, AudioClip? companion)
+    /// <summary>
+    /// A voice at full volume replacing the current one: the clips in turn (a missing one is left out),
+    /// with an optional companion effect that plays to its end.
+    /// </summary>
+    void CreateVoicesSound(AudioClip?[] spoken, AudioClip? companion)
     {
         if (Muet) return;
         DestoryVoice();
@@ -174,13 +183,10 @@ public sealed partial class TracingSoundManager : Behaviour
             extra.Play();
             Node.Destroy(extra.Node, companion.length);
         }
-        if (spoken == null) return;
-        var source = new Node(VoiceObject, Node).AddComponent<AudioSource>();
-        source.clip = spoken;
-        source.Play();
-        voice = source.Node;
-        Node.Destroy(voice, spoken.length);
-        delay = spoken.length;
+        var clips = spoken.OfType<AudioClip>().ToList();
+        if (clips.Count == 0) return;
+        voice = TracingVoice.Play(Node, VoiceObject, clips);
+        delay = clips.Sum(c => c.length);
         VoicesStarted++;
     }
 

@@ -53,15 +53,18 @@ internal sealed record LayerRecipe
     public double Q { get; init; } = 1;
 }
 
-/// <summary>How espeak-ng speaks every line.</summary>
+/// <summary>How every line is spoken: by Festival's voice when it is installed, else by espeak-ng.</summary>
 internal sealed record SpeechSettings
 {
+    /// <summary>A Festival voice (festvox-us-slt-hts provides "cmu_us_slt_arctic_hts"); empty speaks with espeak-ng.</summary>
+    public string FestivalVoice { get; init; } = "cmu_us_slt_arctic_hts";
+    /// <summary>The espeak-ng voice, speed and pitch.</summary>
     public string Voice { get; init; } = "en-us+f3";
     public int Speed { get; init; } = 150;
     public int Pitch { get; init; } = 60;
 }
 
-/// <summary>A clip spoken by espeak-ng.</summary>
+/// <summary>A spoken clip.</summary>
 internal sealed record SpokenLine
 {
     public string Name { get; init; } = "";

@@ -5,7 +5,7 @@ namespace ContentBuilder.Sounds;
 
 /// <summary>
 /// Builds assets/sounds/NAME.wav (16-bit mono, 22050 Hz, one loudness) from assets-src/sounds/sounds.json:
-/// effects are synthesised, spoken lines come from espeak-ng when it is installed.
+/// effects are synthesised, spoken lines come from Festival's natural voice or, without it, espeak-ng.
 /// </summary>
 public static partial class SoundBuilder
 {
@@ -30,7 +30,8 @@ public static partial class SoundBuilder
     /// <see cref="Build"/> for one recipe file into one folder of its own (an activity's clips);
     /// stale clips are removed from that folder only.
     /// </summary>
-    public static void BuildBook(string recipesPath, string output, Action<string> log)
+    /// <param name="moreLines">Lines spoken besides the recipes' own (the tracing pictures' names).</param>
+    internal static void BuildBook(string recipesPath, string output, Action<string> log, IReadOnlyList<SpokenLine>? moreLines = null)
     {
         var book = Read(recipesPath, log);
         if (book == null)
@@ -53,14 +54,9 @@ public static partial class SoundBuilder
             changed += Write(output, effect.Name, samples);
         }
 
-        var voices = book.Voices.Where(line => Claim(line.Name, names, log)).ToList();
-        if (voices.Count > 0 && !Espeak.IsInstalled())
-            log("espeak-ng not found: spoken clips kept as they are");
-        else
-        {
-            foreach (var line in voices)
-                changed += Speak(output, book.Speech, line, log);
-        }
+        var voices = book.Voices.Concat(moreLines ?? []).Where(line => Claim(line.Name, names, log)).ToList();
+        if (voices.Count > 0 && Speaker.Choose(book.Speech, SampleRate, log) is { } speaker)
+            changed += SpeakAll(output, speaker, voices, log);
 
         RemoveStale(output, names, log);
         log($"Sounds: {names.Count} clips, {changed} changed");
@@ -83,32 +79,55 @@ public static partial class SoundBuilder
     static bool Claim(string name, HashSet<string> names, Action<string> log)
     {
         if (!ClipName().IsMatch(name))
+        {
             log($"Sound name \"{name}\" skipped: letters, digits, '_' and '-' only");
-        else if (!names.Add(name))
-            log($"Sound {name} skipped: named twice");
-        else
-            return true;
-        return false;
+            return false;
+        }
+        // a.wav and A.wav would be one file where letter case does not count
+        if (names.Contains(name, StringComparer.OrdinalIgnoreCase))
+        {
+            log($"Sound {name} skipped: named twice (letter case aside)");
+            return false;
+        }
+        return names.Add(name);
     }
 
-    static int Speak(string output, SpeechSettings speech, SpokenLine line, Action<string> log)
+    // each line waits on its own speech program, so a few run side by side; clips are written and logged in order
+    static int SpeakAll(string output, Speaker speaker, List<SpokenLine> lines, Action<string> log)
     {
+        var spoken = lines.AsParallel().AsOrdered().WithDegreeOfParallelism(4).Select(line => Speak(speaker, line)).ToList();
+        var changed = 0;
+        foreach (var (line, samples, notes) in spoken)
+        {
+            notes.ForEach(log);
+            if (samples == null)
+                continue;
+            var written = Write(output, line.Name, samples);
+            log($"Sound {line.Name} spoken by {speaker.Voice}{(written == 1 ? "" : ", unchanged")}");
+            changed += written;
+        }
+        return changed;
+    }
+
+    static (SpokenLine Line, float[]? Samples, List<string> Notes) Speak(Speaker speaker, SpokenLine line)
+    {
+        var notes = new List<string>();
         if (line.Say.Length is 0 or > 200 || line.Say.StartsWith('-'))
         {
-            log($"Sound {line.Name} skipped: the line to say is empty, too long or starts with '-'");
-            return 0;
+            notes.Add($"Sound {line.Name} skipped: the line to say is empty, too long or starts with '-'");
+            return (line, null, notes);
         }
-        var wav = Espeak.Speak(speech, line.Say, log);
+        var wav = speaker.Speak(line.Say, notes.Add);
         if (wav == null)
-            return 0;
-        if (WavFile.Decode(wav, SampleRate) is not { } spoken)
+            return (line, null, notes);
+        if (WavFile.Decode(wav, SampleRate) is not { } decoded)
         {
-            log($"Sound {line.Name} skipped: espeak-ng wrote no 16-bit PCM WAV");
-            return 0;
+            notes.Add($"Sound {line.Name} skipped: {speaker.Voice} wrote no 16-bit PCM WAV");
+            return (line, null, notes);
         }
-        var samples = Loudness.TrimSilence(spoken, SampleRate);
+        var samples = Loudness.TrimSilence(decoded, SampleRate);
         Loudness.Normalise(samples, SampleRate);
-        return Write(output, line.Name, samples);
+        return (line, samples, notes);
     }
 
     /// <summary>Writes the clip through a temp file when its bytes changed; 1 when it did.</summary>

@@ -26,6 +26,7 @@ public sealed partial class TracingGameManager
         var sounds = TracingSoundManager.instance;
         sounds?.PlaySfx(TracingSoundManager.Sound.OpenImage);
         sounds?.DestoryVoice();
+        sounds?.LoadPictureName(catName, imgName);
         if (SelectedImage is { IsAlive: true } old) Node.Destroy(old.Node);
         var picture = TracingPrefabs.Load(catName, imgName, dottedScene);
         if (picture == null) return;

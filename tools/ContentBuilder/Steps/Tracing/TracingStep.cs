@@ -10,7 +10,7 @@ namespace ContentBuilder.Steps.Tracing;
 /// assets-src/tracing/CATEGORY/ a picture template (dots spaced for a child's finger, a start
 /// ring and arrow on every stroke, decorations), its finished coloured preview and its decoration
 /// pictures; the shared parts (dot, ring, arrow, hand, sparkle); the catalogue; and the clips of
-/// assets-src/tracing/sounds.json into assets/sounds/tracing/.
+/// assets-src/tracing/sounds.json with every picture's spoken name into assets/sounds/tracing/.
 /// </summary>
 internal static class TracingStep
 {
@@ -36,7 +36,8 @@ internal static class TracingStep
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    sealed record CategorySource(string Name, Dictionary<int, int>? Prices);
+    /// <param name="Say">What a picture's name clip says, by picture name, where its name with "!" is not right.</param>
+    sealed record CategorySource(string Name, Dictionary<int, int>? Prices, Dictionary<string, string>? Say);
     sealed record Source(List<CategorySource> Categories);
 
     public static void Run(BuildContext context)
@@ -46,6 +47,7 @@ internal static class TracingStep
             return;
         TracingParts.Write(context.Output);
         var categories = new List<TracingCatalogue.CategoryInfo>();
+        var names = new List<Sounds.SpokenLine>();
         foreach (var category in source.Categories)
         {
             var images = new List<TracingCatalogue.ImageInfo>();
@@ -62,13 +64,14 @@ internal static class TracingStep
                 context.Output.WriteText($"{Folder}/Prefabs/{category.Name}/{file.Name}.json", JsonSerializer.Serialize(template, Json) + "\n");
                 var price = Catalog.CatalogSource.PriceOf(category.Prices, file.Number);
                 images.Add(new TracingCatalogue.ImageInfo(file.Name, preview, price > 0, price.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                names.Add(TracingNameClips.Line(category.Name, file.Name, category.Say));
             }
             categories.Add(new TracingCatalogue.CategoryInfo(category.Name, images));
         }
         var stickers = ArtworkFile.List(context.Source("stickers"), context.Log).Select(f => $"stickers/{f.Stem}.png").ToList();
         var patterns = ArtworkFile.List(context.Source("patterns"), context.Log).Select(f => $"patterns/{f.Stem}.png").ToList();
         context.Output.WriteText($"{Folder}/TracingImageManager.json", JsonSerializer.Serialize(new TracingCatalogue(categories, stickers, patterns), Json) + "\n");
-        Sounds.SoundBuilder.BuildBook(context.Source(Folder, "sounds.json"), Path.Combine(context.Paths.Assets, "sounds", Folder), context.Log);
+        Sounds.SoundBuilder.BuildBook(context.Source(Folder, "sounds.json"), Path.Combine(context.Paths.Assets, "sounds", Folder), context.Log, names);
     }
 
     static Source? ReadSource(BuildContext context)
