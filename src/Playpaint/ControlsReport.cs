@@ -6,8 +6,12 @@ using Playpaint.Engine.UI;
 
 namespace Playpaint;
 
-/// <summary>One control a child can tap now: its node's name and where it shows, in window pixels from the top-left.</summary>
-internal sealed record ShownControl(string Name, float X, float Y, float Width, float Height);
+/// <summary>
+/// One control a child can tap now: its node's name, where it shows (its part inside the masks
+/// that clip it), in window pixels from the top-left, and its whole size, part of it perhaps
+/// scrolled out of its list.
+/// </summary>
+internal sealed record ShownControl(string Name, float X, float Y, float Width, float Height, float FullWidth, float FullHeight);
 
 /// <summary>
 /// The controls a child can tap now: every interactable button or toggle whose visible part
@@ -24,12 +28,13 @@ internal static class ControlsReport
         foreach (var root in scenes.ActiveScene.Roots.Concat(scenes.PersistentScene.Roots))
         foreach (var control in root.GetComponentsInChildren<Selectable>())
         {
-            if (!control.IsInteractable() || VisibleRect(control.rectTransform) is not { } rect) continue;
+            if (!control.IsInteractable() || VisibleRect(control.rectTransform, out var whole) is not { } rect) continue;
             var hit = events?.Raycast(rect.center);
             if (hit == null || !IsWithin(hit.Node, control.Node)) continue;
             var topLeft = box.ScreenToWindow(new Vector2(rect.x, rect.yMax));
             var bottomRight = box.ScreenToWindow(new Vector2(rect.xMax, rect.y));
-            shown.Add(new ShownControl(control.Node.Name, topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y));
+            var scale = box.Scale;
+            shown.Add(new ShownControl(control.Node.Name, topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y, whole.width * scale, whole.height * scale));
         }
         return shown;
     }
@@ -37,11 +42,11 @@ internal static class ControlsReport
     public static string ToJson(List<ShownControl> controls) => JsonSerializer.Serialize(controls, new JsonSerializerOptions { WriteIndented = true });
 
     // the control's rectangle in screen points, cut to every mask above it; null when nothing of it shows
-    static Rect? VisibleRect(RectTransform rt)
+    static Rect? VisibleRect(RectTransform rt, out Rect whole)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         rt.GetWorldCorners(corners);
-        var rect = Span(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
+        var rect = whole = Span(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
         for (var node = rt.Node.Parent; node != null; node = node.Parent)
         {
             if (node.GetComponent<RectMask2D>() is not { IsActiveAndEnabled: true } mask) continue;

@@ -36,6 +36,8 @@ internal sealed class ScriptRunner : IDisposable
     // wait-log looks only at lines after the one the previous wait-log matched
     int logSeen;
     Func<Progress>? waitingFor;
+    // where the held finger is, in window pixels
+    Vector2? held;
 
     public ScriptRunner(string[] lines, World world, ScriptedInputSource input, Func<Letterbox> letterbox, Action<Action<Texture2D>> captureWindow, Action<int, int> resizeWindow, FrameStats? frameStats = null)
     {
@@ -131,15 +133,19 @@ internal sealed class ScriptRunner : IDisposable
                 return ScriptState.Running;
             case "hold" when args.Length == 2 && Point(args[0], args[1]) is { } heldAt:
                 // finger 0 stays down (or moves there) across the commands that follow, until release
+                held = heldAt;
                 input.Hold(0, letterbox().WindowToScreen(heldAt));
                 WaitFrames(1);
                 return ScriptState.Running;
             case "release" when args.Length == 0:
+                held = null;
                 input.Release(0);
                 WaitFrames(1);
                 return ScriptState.Running;
             case "resize" when args.Length == 2 && Number(args[0]) is { } newWidth and >= 1 && Number(args[1]) is { } newHeight and >= 1:
                 resizeWindow((int)newWidth, (int)newHeight);
+                // a held finger stays on the same window pixel, as a mouse held still would
+                if (held is { } still) input.Hold(0, letterbox().WindowToScreen(still));
                 WaitFrames(1);
                 return ScriptState.Running;
             case "key" when args.Length == 1 && KeyChord.Parse(args[0]) is { } chord:

@@ -67,6 +67,8 @@ public sealed partial class DressUpManager : Behaviour
     Routine? playing;
     // the character's picture on screen: its centre, and screen units per picture pixel
     Vector2 stageCentre, pictureSize = Vector2.One;
+    // what each worn picture shows, to place it again when the stage is laid out again
+    readonly Dictionary<SpriteRenderer, DressUpImages.ImagesInfo.Info?> worn = [];
     float stageFit = 1f;
 
     /// <summary>The current character's wardrobe, or null when the id names none.</summary>
@@ -104,6 +106,20 @@ public sealed partial class DressUpManager : Behaviour
     /// <summary>Fits every safe-area rectangle to the screen's safe area, bottom offset 0.</summary>
     public void ResizeArea() => mSafeArea.FitToSafeArea();
 
+    /// <summary>
+    /// Lays the stage out again for the screen's size now: the camera frames the screen, the
+    /// character fills its area and what it wears follows it.
+    /// </summary>
+    public void FollowScreen()
+    {
+        MainCamera.Node.Position = new Vector3(Screen.width / 2f, Screen.height / 2f, MainCamera.Node.Position.Z);
+        MainCamera.orthographicSize = Screen.height / 2f;
+        Canvas.ForceUpdateCanvases();
+        LayOutStage();
+        foreach (var (sprite, item) in worn) Wear(sprite, item);
+        FitEffect();
+    }
+
     // the character fills the area, keeping its shape; worn pictures are placed over it when put on
     void LayOutStage()
     {
@@ -115,8 +131,14 @@ public sealed partial class DressUpManager : Behaviour
         stageFit = MathF.Min(area.X / pictureSize.X, area.Y / pictureSize.Y);
         CharacterImage.Node.Position = new Vector3(stageCentre, CharacterImage.Node.Position.Z);
         CharacterImage.size = pictureSize * stageFit;
-        Background.Node.Position = new Vector3(Screen.width / 2f, Screen.height / 2f, Background.Node.Position.Z);
-        Background.size = new Vector2(Screen.width, Screen.height);
+        // a portrait backdrop as tall as the screen, its edge columns carried on to a wider screen's sides
+        var aspect = Background.texture is { } picture ? (float)picture.width / picture.height : (float)Screen.width / Screen.height;
+        var backdrop = new Vector2(MathF.Min(Screen.width, Screen.height * aspect), Screen.height);
+        // under the character, which stands left of a landscape screen's wardrobe strip
+        var centreX = Math.Clamp(stageCentre.X, backdrop.X / 2f, Screen.width - backdrop.X / 2f);
+        Background.Node.Position = new Vector3(centreX, Screen.height / 2f, Background.Node.Position.Z);
+        Background.size = backdrop;
+        EdgeStrips.Fit(Background.Node, MathF.Max(centreX - backdrop.X / 2f, Screen.width - centreX - backdrop.X / 2f));
     }
 
     // one effect unit spans a tenth of the 720-unit-wide screen, whatever the camera
@@ -208,6 +230,7 @@ public sealed partial class DressUpManager : Behaviour
     // shows the item's picture on `sprite`, at its place on the character; a missing picture leaves it hidden
     void Wear(SpriteRenderer sprite, DressUpImages.ImagesInfo.Info? item)
     {
+        worn[sprite] = item;
         var picture = item == null ? null : TextureFiles.Load(item.image);
         sprite.texture = picture;
         sprite.Node.SetActive(picture != null);

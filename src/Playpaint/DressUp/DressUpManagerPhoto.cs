@@ -51,16 +51,19 @@ public sealed partial class DressUpManager
     }
 
     /// <summary>
-    /// The screen rectangle of the photo: the full width, from the top of the bottom bar up the
-    /// height of the share area. The bar's top is taken where the bar is on screen, so a safe-area
-    /// inset under it does not bring a strip of the bar into the photo.
+    /// The screen rectangle of the photo. Portrait: the full width, from the top of the bottom bar
+    /// up the height of the share area; the bar's top is taken where the bar is on screen, so a
+    /// safe-area inset under it does not bring a strip of the bar into the photo. Landscape: the
+    /// share area itself, left of the wardrobe strip.
     /// </summary>
     public Rect CaptureArea()
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         ShareArea.GetWorldCorners(corners);
-        var bottom = MainCamera.WorldToScreenPoint(corners[0]).Y;
-        var top = MainCamera.WorldToScreenPoint(corners[2]).Y;
+        var bottomLeft = MainCamera.WorldToScreenPoint(corners[0]);
+        var topRight = MainCamera.WorldToScreenPoint(corners[2]);
+        if (Screen.isLandscape) return new Rect(bottomLeft.X, bottomLeft.Y, (int)(topRight.X - bottomLeft.X), (int)(topRight.Y - bottomLeft.Y));
+        var (bottom, top) = (bottomLeft.Y, topRight.Y);
         BottommBanner.GetWorldCorners(corners);
         var barTop = MainCamera.WorldToScreenPoint(corners[2]).Y;
         return new Rect(0f, barTop, Screen.width, (int)(top - bottom));

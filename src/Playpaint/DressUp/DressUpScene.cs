@@ -10,7 +10,7 @@ namespace Playpaint.DressUp;
 /// <summary>
 /// Builds the dress-up scene "DressUp". The dressed character and its background are world
 /// pictures seen by the main camera, which frames the screen exactly (world units are screen
-/// pixels), so the sparkles of a chosen item can play over them; the character choice, the bars,
+/// points), so the sparkles of a chosen item can play over them; the character choice, the bars,
 /// the lists and the photo panels are a screen canvas on top.
 /// </summary>
 public static partial class DressUpScene
@@ -35,7 +35,8 @@ public static partial class DressUpScene
         manager.MainCamera = camera;
         manager.MainCanvas = root.GetComponent<RectTransform>()!;
         BuildStage(manager);
-        BuildInterface(manager, root);
+        var layout = BuildInterface(manager, root);
+        root.AddComponent<ScreenLayout>().Apply = screen => layout.Apply(manager, screen);
         ShareManager.Create(null, root);
         SceneReferences.RequireAllIn(scene);
         root.SetActive(true);

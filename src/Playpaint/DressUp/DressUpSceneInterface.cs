@@ -20,11 +20,12 @@ public static partial class DressUpScene
     static readonly Color BarColour = new(1f, 1f, 1f, 0.82f);
     static readonly string[] ListNames = ["HairContent", "ClothesContent", "ShoesContent", "HatContent", "SunGlassesContent", "BackgroundContent"];
 
-    static void BuildInterface(DressUpManager m, Node root)
+    static DressUpLayout BuildInterface(DressUpManager m, Node root)
     {
+        var layout = new DressUpLayout();
         var safe = Ui.Stretch(root, "SafeArea");
         m.mSafeArea = [safe];
-        m.HomePanel = BuildHome(m, safe.Node);
+        m.HomePanel = BuildHome(m, safe.Node, layout);
         var play = Ui.Stretch(safe.Node, "GamePlayPanel").Node;
         play.SetActive(false);
         m.GamePlayPanel = play;
@@ -50,13 +51,24 @@ public static partial class DressUpScene
         m.Flash = Ui.Backdrop(root, "Flash", null, Color.white);
         m.Flash.raycastTarget = false;
         m.Flash.Node.SetActive(false);
+
+        layout.StepsBar = m.StepsBanner;
+        layout.WardrobeStrip = m.BottommBanner;
+        layout.Wardrobe = m.ScrollElement;
+        layout.Lists = [m.HairContent, m.ClothesContent, m.ShoesContent, m.HatContent, m.SunGlassesContent, m.BackgroundContent];
+        layout.CharacterArea = area;
+        layout.ShareArea = share;
+        layout.Next = m.NextButton.GetComponent<RectTransform>()!;
+        layout.Previous = m.PreviousButton.GetComponent<RectTransform>()!;
+        layout.SharePanelParts = [m.ParentImageShare, m.SharePanel.Children.First(c => c.Name == "TakePicture"), m.FinalPanel];
+        return layout;
     }
 
-    static Node BuildHome(DressUpManager m, Node parent)
+    static Node BuildHome(DressUpManager m, Node parent, DressUpLayout layout)
     {
         var home = Ui.Stretch(parent, "HomePanel").Node;
         Ui.Backdrop(home, "HomeBackground", "ui/bg_main.png");
-        Ui.Label(home, "Title", "Dress Up", 92, new Vector2(0, -250), new Vector2(660, 130), colour: Color.FromHex("#FF6F91"), anchor: Top);
+        layout.Title = Ui.Label(home, "Title", "Dress Up", 92, new Vector2(0, -250), new Vector2(660, 130), colour: Color.FromHex("#FF6F91"), anchor: Top);
         Ui.Button(home, "BackToHome", "ui/btn_home.png", new Vector2(80, -80), new Vector2(120, 120), () => m.BackToHome(), TopLeft);
 
         var grid = new Node("ListOfCharacters", home).AddComponent<GridLayoutGroup>();
@@ -66,6 +78,7 @@ public static partial class DressUpScene
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = 2;
         grid.childAlignment = TextAnchor.MiddleCenter;
+        layout.Characters = grid;
         var tiles = new List<Node>();
         for (var id = 0; id < m.images.imagesInfos.Count; id++)
         {
@@ -135,6 +148,7 @@ public static partial class DressUpScene
         row.spacing = 22f;
         row.padding = new RectOffset(26, 26, 0, 0);
         row.childAlignment = TextAnchor.MiddleLeft;
+        DressUpLayout.AddColumn(rt);
         rt.Node.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
         rt.Node.AddComponent<ToggleGroup>().allowSwitchOff = true;
         rt.Node.SetActive(false);

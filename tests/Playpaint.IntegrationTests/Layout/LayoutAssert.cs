@@ -23,8 +23,9 @@ internal static class LayoutAssert
         {
             if (c.X < -Slack || c.Y < -Slack || c.X + c.Width > shot.Width + Slack || c.Y + c.Height > shot.Height + Slack)
                 problems.Add($"{c.Name} at {c.X:0},{c.Y:0} {c.Width:0}x{c.Height:0} leaves the window");
-            if (MathF.Min(c.Width, c.Height) < MinTarget - Slack)
-                problems.Add($"{c.Name} is {c.Width:0}x{c.Height:0}, under {MinTarget} pixels");
+            // a tile scrolled half out of its list is still a whole tile to a finger
+            if (MathF.Min(c.FullWidth, c.FullHeight) < MinTarget - Slack)
+                problems.Add($"{c.Name} is {c.FullWidth:0}x{c.FullHeight:0}, under {MinTarget} pixels");
         }
         for (var i = 0; i < shot.Controls.Count; i++)
         for (var j = i + 1; j < shot.Controls.Count; j++)

@@ -9,9 +9,9 @@ using Playpaint.Shell;
 namespace Playpaint.DressUp.Laundry;
 
 /// <summary>
-/// Builds the laundry game "Waching". The levels are world objects seen by one camera that
-/// frames the screen exactly, so world units are canvas units (720 × 1280, y up); the back
-/// button, the sound switch and the wash countdown sit on a screen canvas on top.
+/// Builds the laundry game "Waching". The levels are world objects in a play area of 720 × 1280
+/// world units (y up), seen whole by one camera in any window shape (<see cref="PlayAreaView"/>);
+/// the back button, the sound switch and the wash countdown sit on a screen canvas on top.
 /// </summary>
 public static partial class LaundryScene
 {
@@ -26,8 +26,10 @@ public static partial class LaundryScene
     // drawing orders: backdrop, targets, items at rest, the machine over its load, hints, a lifted item
     const int BackOrder = -10, TargetOrder = 1, ItemOrder = 5, MachineOrder = 10, HintOrder = 40, LiftedOrder = 50;
 
-    static Vector3 ScreenCentre => new(Screen.width / 2f, Screen.height / 2f, -10f);
     static readonly Vector2 TopLeft = new(0f, 1f);
+    // the wash countdown over the machine's display, in world units
+    const float TimerX = 371f, TimerFontSize = 40f;
+    static readonly Vector2 TimerBox = new(130, 50);
 
     /// <summary>Builds the scene.</summary>
     public static void Build(Scene scene)
@@ -35,8 +37,7 @@ public static partial class LaundryScene
         var world = World.Current;
         RegisterTemplates(world.Templates);
         new Node("EventSystem").AddComponent<EventSystem>();
-        var camera = new Node("Main Camera") { Tag = "MainCamera", LocalPosition = ScreenCentre }.AddComponent<Camera>();
-        camera.orthographicSize = Screen.height / 2f;
+        var camera = new Node("Main Camera") { Tag = "MainCamera", LocalPosition = new Vector3(0f, 0f, -10f) }.AddComponent<Camera>();
         camera.backgroundColor = Color.FromHex("#DDF1FF");
 
         var root = new Node("MiniGame2");
@@ -54,6 +55,13 @@ public static partial class LaundryScene
         game.Background1 = Backdrop("Background1", "bg_room");
         game.Background2 = Backdrop("Background2", "bg_garden");
         game.Background3 = Backdrop("Background3", "bg_ironing");
+        var view = root.AddComponent<PlayAreaView>();
+        view.MainCamera = camera;
+        view.Backdrops = [game.Background1, game.Background2, game.Background3];
+        view.TimerText = game.timerText.rectTransform;
+        view.TimerAt = new Vector2(TimerX, MachineAt.Y + DisplayRise);
+        view.TimerSize = TimerBox;
+        view.TimerFontSize = TimerFontSize;
         game.Level1 = Level("Level1", mainCanvas);
         game.Level2 = Level("Level2", mainCanvas);
         game.Level3 = Level("Level3", mainCanvas);
@@ -81,8 +89,8 @@ public static partial class LaundryScene
         toggle.onValueChanged.AddListener(v => ClickAnimation.Shake(sound.Node));
         toggle.onValueChanged.AddListener(game.SoundStatut);
         game.SoundOnOff = toggle;
-        // over the machine's display, shown with the machine
-        game.timerText = Ui.Label(canvas, "timerText", "10:00", 40, new Vector2(371 - Screen.width / 2f, MachineAt.Y + DisplayRise - Screen.height / 2f), new Vector2(130, 50), colour: Color.FromHex("#9BE8C0"));
+        // over the machine's display, shown with the machine (placed by the play area's view)
+        game.timerText = Ui.Label(canvas, "timerText", "10:00", TimerFontSize, Vector2.Zero, TimerBox, colour: Color.FromHex("#9BE8C0"));
         game.timerText.Node.SetActive(false);
     }
 
@@ -105,8 +113,7 @@ public static partial class LaundryScene
 
     static Node Backdrop(string name, string picture)
     {
-        var backdrop = Sprite(null, name, picture, new Vector2(Screen.width / 2f, Screen.height / 2f), new Vector2(720, 1280), BackOrder);
-        backdrop.Node.AddComponent<FittSprite>();
+        var backdrop = Sprite(null, name, picture, PlayAreaView.PlayArea / 2f, PlayAreaView.PlayArea, BackOrder);
         backdrop.Node.SetActive(false);
         return backdrop.Node;
     }

@@ -21,6 +21,8 @@ public sealed class TouchRouter : Behaviour
     ITouchable? pressed;
     Component? pressedComponent;
     Vector2 lastPoint;
+    // a window resized under a held finger moves the world under it: no lift, the drag goes on
+    (int, int) lastScreen;
 
     /// <inheritdoc />
     protected override void Update()
@@ -33,6 +35,8 @@ public sealed class TouchRouter : Behaviour
         if (Camera.main is not { } camera) return;
         var world = camera.ScreenToWorldPoint(new Vector3(touch.Position, 0f));
         var point = new Vector2(world.X, world.Y);
+        var screen = (Screen.width, Screen.height);
+        if (screen != lastScreen) (lastScreen, lastPoint) = (screen, point);
         switch (touch.Phase)
         {
             case TouchPhase.Began:
