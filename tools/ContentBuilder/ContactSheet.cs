@@ -9,7 +9,7 @@ internal static class ContactSheet
     private const int Cell = 180, Padding = 10, Columns = 12;
 
     // full-size pictures and server icons repeat drawings already shown as thumbnails or icons
-    private static readonly string[] Folders = ["ui", "pictures", "server/Dress/Categories/Display", "glow", "tracing/previews", "stickers", "patterns", "apps"];
+    private static readonly string[] Folders = ["ui", "pictures", "server/Dress/Categories/Display", "glow", "tracing/previews", "stickers", "patterns", "apps", "laundry", "makedress"];
 
     public static void Write(string assetsDir, string sheetPath, Action<string> log)
     {

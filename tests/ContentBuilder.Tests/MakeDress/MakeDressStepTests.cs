@@ -11,11 +11,16 @@ public sealed class MakeDressStepTests
     private const string Manifest = """
         {
           "sheet": [100, 200, 200, 300],
-          "outline": "M 150 250 L 250 250 L 250 450 L 150 450 Z",
-          "points": 12, "waist": 300, "speed": 3, "startColor": "#9AA6F5",
+          "points": 12, "speed": 3, "startColor": "#9AA6F5",
+          "garments": [
+            { "name": "Dress", "outline": "M 150 250 L 250 250 L 250 450 L 150 450 Z", "waist": 300, "seams": "M 0 300 L 720 300",
+              "places": [ { "at": [200, 300], "size": 80 }, { "at": [200, 400], "size": 60 }, { "at": [200, 260], "size": 40 } ] },
+            { "name": "Cape", "outline": "M 200 230 L 280 480 L 120 480 Z", "waist": 260,
+              "places": [ { "at": [200, 260], "size": 80 }, { "at": [200, 400], "size": 60 }, { "at": [200, 300], "size": 40 } ] }
+          ],
           "colors": [ { "color": "#FF0000" }, { "color": "#00FF00", "price": 20 } ],
           "patterns": [ { "pattern": "00-dots", "price": 15 }, { "pattern": "99-missing" } ],
-          "shapes": [ { "name": "Bows", "at": [200, 300], "size": 80, "items": [ { "svg": "bow.svg", "color": "#FF5C9A" }, { "svg": "bow.svg", "color": "#5CB8FF", "price": 30 } ] } ]
+          "shapes": [ { "name": "Bows", "items": [ { "svg": "bow.svg", "color": "#FF5C9A" }, { "svg": "bow.svg", "color": "#5CB8FF", "price": 30 } ] } ]
         }
         """;
 
@@ -49,13 +54,17 @@ public sealed class MakeDressStepTests
         var root = data.RootElement;
         // the sheet in interface units with y up: its bottom is 1280 − 200 − 300
         Assert.Equal(780, root.GetProperty("sheet").GetProperty("y").GetSingle());
-        Assert.Equal(13, root.GetProperty("path").GetArrayLength());
+        var garments = root.GetProperty("garments").EnumerateArray().ToList();
+        Assert.Equal(["Dress", "Cape"], garments.Select(g => g.GetProperty("name").GetString()));
+        Assert.All(garments, g => Assert.Equal(13, g.GetProperty("path").GetArrayLength()));
+        // the cape's ornament places turned upright like the outline: 1280 − 260
+        Assert.Equal(1020, garments[1].GetProperty("places")[0].GetProperty("at")[1].GetSingle());
         Assert.Equal([0, 20], root.GetProperty("colors").EnumerateArray().Select(c => c.GetProperty("price").GetInt32()));
         Assert.Equal(["patterns/00-dots.png"], root.GetProperty("patterns").EnumerateArray().Select(p => p.GetProperty("picture").GetString()));
         Assert.Contains(fixture.Log, line => line.Contains("99-missing", StringComparison.Ordinal));
         var bows = root.GetProperty("shapes")[0].GetProperty("items").EnumerateArray().ToList();
         Assert.Equal([0, 30], bows.Select(b => b.GetProperty("price").GetInt32()));
-        foreach (var piece in new[] { "sheet", "sheet_rest", "dress" })
+        foreach (var piece in new[] { "dress_sheet", "dress_rest", "dress", "cape_sheet", "cape_rest", "cape" })
         {
             using var bitmap = SKBitmap.Decode(Path.Combine(assets, $"makedress/{piece}.png"));
             Assert.Equal((200, 300), (bitmap.Width, bitmap.Height));
@@ -65,11 +74,45 @@ public sealed class MakeDressStepTests
         Assert.Equal(0, dress.GetPixel(10, 10).Alpha);
         Assert.Equal(255, dress.GetPixel(100, 150).Alpha);
         Assert.True(File.Exists(Path.Combine(assets, "makedress/shape1_1.png")));
+        Assert.True(File.Exists(Path.Combine(assets, "makedress/cape_icon.png")));
+    }
+
+    [Fact]
+    public void TheClothPieces_AreDrawnInTheHouseStyle_GreyClothInsideADarkInkOutline()
+    {
+        using var fixture = new SourceFixture();
+        fixture.Write("makedress/makedress.json", Manifest);
+
+        var assets = fixture.Build();
+
+        using var dress = SKBitmap.Decode(Path.Combine(assets, "makedress/dress.png"));
+        // the outline's left edge runs down x = 150 of the screen, x = 50 of the sheet
+        var edge = dress.GetPixel(50, 200);
+        var ink = SKColor.Parse("#3B2A55");
+        Assert.True(Math.Abs(edge.Red - ink.Red) + Math.Abs(edge.Green - ink.Green) + Math.Abs(edge.Blue - ink.Blue) < 30, $"the outline is {edge}, not the house ink");
+        // flat cloth is undyed grey, light enough for the shader's colours
+        var cloth = dress.GetPixel(100, 200);
+        Assert.Equal(cloth.Red, cloth.Green);
+        Assert.Equal(cloth.Green, cloth.Blue);
+        Assert.InRange(cloth.Red, (byte)150, (byte)255);
+    }
+
+    [Fact]
+    public void Build_SkipsAGarmentWithABrokenOutline_AndKeepsTheOthers()
+    {
+        using var fixture = new SourceFixture();
+        fixture.Write("makedress/makedress.json", Manifest.Replace("M 200 230 L 280 480", "Q Q", StringComparison.Ordinal));
+
+        var assets = fixture.Build();
+
+        Assert.Contains(fixture.Log, line => line.Contains("Skipped garment \"Cape\"", StringComparison.Ordinal));
+        using var data = JsonDocument.Parse(File.ReadAllText(Path.Combine(assets, "makedress/makedress.json")));
+        Assert.Equal(["Dress"], data.RootElement.GetProperty("garments").EnumerateArray().Select(g => g.GetProperty("name").GetString()));
     }
 
     [Theory]
-    [InlineData("\"outline\": \"M 150 250", "\"outline\": \"Q Q", "the outline must be SVG path data")]
-    [InlineData("\"startColor\": \"#9AA6F5\",", "", "it needs an outline, a start colour")]
+    [InlineData("\"sheet\": [100, 200, 200, 300]", "\"sheet\": [100, 200]", "the sheet must be x, y, width, height")]
+    [InlineData("\"startColor\": \"#9AA6F5\",", "", "it needs garments, a start colour")]
     [InlineData("\"points\": 12,", "\"points\": 12 12,", "Cannot read")]
     public void Build_SkipsABrokenManifestAndKeepsTheRestOfTheContent(string authored, string broken, string logged)
     {

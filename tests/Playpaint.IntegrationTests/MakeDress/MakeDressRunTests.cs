@@ -45,8 +45,11 @@ public sealed class MakeDressRunTests : IDisposable
 
         // decorated: a pattern where the plain cloth was and the three ornaments in their places
         Assert.True(Distance(At(decorated, skirt), At(cut, skirt)) > 60, $"the skirt did not change: {At(decorated, skirt)}");
-        foreach (var group in content.Shapes)
-            Assert.True(Distance(At(decorated, group.At), At(cut, group.At)) > 60, $"no {group.Name} ornament: {At(decorated, group.At)}");
+        for (var g = 0; g < content.Shapes.Count; g++)
+        {
+            var at = content.Garments[0].Places[g].At;
+            Assert.True(Distance(At(decorated, at), At(cut, at)) > 60, $"no {content.Shapes[g].Name} ornament: {At(decorated, at)}");
+        }
 
         // the shared picture is the whole screen without the bottom bar and the buttons
         var shared = Directory.GetFiles(Path.Combine(folder, "data", "data"), "*" + ShareNames.ShareFileSuffix, SearchOption.AllDirectories);
@@ -59,7 +62,7 @@ public sealed class MakeDressRunTests : IDisposable
         PixelAssert.Near(At(decorated, group0()), picture.GetPixel((int)group0().X, (int)group0().Y), tolerance: 24, where: "the bow in the shared picture");
     }
 
-    Vector2 group0() => content.Shapes[0].At;
+    Vector2 group0() => content.Garments[0].Places[0].At;
 
     string Script()
     {
@@ -85,7 +88,8 @@ public sealed class MakeDressRunTests : IDisposable
 
     IEnumerable<Vector2> OutlineMidpoints()
     {
-        for (var i = 0; i + 1 < content.Path.Count; i += 6) yield return (content.Path[i] + content.Path[i + 1]) / 2f;
+        var path = content.Garments[0].Path;
+        for (var i = 0; i + 1 < path.Count; i += 6) yield return (path[i] + path[i + 1]) / 2f;
     }
 
     Texture2D Shot(string name)

@@ -40,9 +40,12 @@ internal sealed class MakeDressRig : IDisposable
         World.Step();
     }
 
-    /// <summary>The shipped content with another outline and speed.</summary>
-    public static MakeDressContent WithPath(float speed, params Vector2[] path) =>
-        MakeDressContent.Load() with { Path = path, Speed = speed };
+    /// <summary>The shipped content with another outline for its first garment, and another speed.</summary>
+    public static MakeDressContent WithPath(float speed, params Vector2[] path)
+    {
+        var shipped = MakeDressContent.Load();
+        return shipped with { Garments = [shipped.Garments[0] with { Path = path }, .. shipped.Garments.Skip(1)], Speed = speed };
+    }
 
     public void Steps(int frames)
     {

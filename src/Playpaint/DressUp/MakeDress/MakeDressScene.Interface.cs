@@ -28,6 +28,7 @@ public static partial class MakeDressScene
         public Node Level1Buttons = null!, Level2Stages = null!, RightBanner = null!;
         public Node UiColor = null!, UiShapes = null!, UiShare = null!;
         public ScrollRect List = null!;
+        public GarmentChooser? Chooser;
         public Node ListContent = null!;
         public readonly Dictionary<string, Button> Buttons = [];
         MiniGame1? game;
@@ -49,6 +50,7 @@ public static partial class MakeDressScene
             controller.UiShare = UiShare;
             controller.RightBanner = RightBanner;
             controller.ScrollLevel2 = List;
+            controller.Chooser = Chooser;
             controller.levelInfos[0].LevelUIObject = [Level1Buttons];
             controller.levelInfos[1].LevelUIObject = [Level2Stages, RightBanner];
         }
@@ -64,6 +66,7 @@ public static partial class MakeDressScene
         var safe = ui.SafeArea.Node;
 
         Ui.Button(safe, "Back", "ui/btn_home.png", new Vector2(80, -80), new Vector2(120, 120), ui.Call(g => g.Back()), TopLeft);
+        ui.Chooser = GarmentChooser.Build(safe, content.Garments, index => ui.Call(g => g.ChooseGarment(index))());
 
         var banner = Ui.Picture(safe, "RightBanner", "makedress/side_bar.png", new Vector2(-72, 0), new Vector2(132, 780), Right);
         ui.RightBanner = banner.Node;

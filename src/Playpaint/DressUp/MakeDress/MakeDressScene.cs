@@ -51,7 +51,7 @@ public static partial class MakeDressScene
         var game = ui.Root.AddComponent<MiniGame1>();
         game.mainCamera = main;
         game.mainCanvas = ui.Root.GetComponent<RectTransform>()!;
-        game.Path = [.. content.Path];
+        game.Garments = [.. content.Garments];
         game.Speed = content.Speed;
         game.starColor = content.StartColor;
         var dressShader = Shader.Load(DressShader);
@@ -59,6 +59,7 @@ public static partial class MakeDressScene
         BuildSecondLevel(game, content, dressShader);
         ui.Wire(game);
         BuildItems(game, content, ui);
+        game.ShowGarment(0);
         ShareManager.Create(null, ui.Root);
         SceneReferences.RequireAllIn(world.SceneManager.ActiveScene);
         ui.Root.SetActive(true);
@@ -74,9 +75,10 @@ public static partial class MakeDressScene
         var cloth = new Material(dressShader) { name = "cloth" };
         cloth.SetColor(Material.ColorProperty, content.StartColor);
         cloth.SetFloat(MiniGame1.ModeProperty, 0f);
-        game.Sheet = Sprite(level, "Sheet", content.SheetPicture, centre, size, cloth, 0);
-        game.SheetRest = Sprite(level, "SheetRest", content.RestPicture, centre, size, cloth, 0);
-        game.DressPiece = Sprite(level, "DressPiece", content.DressPicture, centre, size, cloth, 1);
+        // the chosen garment's pictures come with the choice
+        game.Sheet = Sprite(level, "Sheet", null, centre, size, cloth, 0);
+        game.SheetRest = Sprite(level, "SheetRest", null, centre, size, cloth, 0);
+        game.DressPiece = Sprite(level, "DressPiece", null, centre, size, cloth, 1);
         game.SheetRest.Node.SetActive(false);
         game.DressPiece.Node.SetActive(false);
         game.GlowImage = Sprite(level, "GlowImage", null, centre, size, new Material(Shader.Load(GlowLineShader)) { name = "glow line" }, 2);
@@ -97,14 +99,15 @@ public static partial class MakeDressScene
         var centre = new Vector3(content.Sheet.center, 0f);
         var level = new Node("Level2") { Layer = DressLayer };
         game.DressMat = new Material(dressShader) { name = "dress" };
-        Sprite(level, "Dress", content.DressPicture, centre, content.Sheet.size, game.DressMat, 0);
+        game.Dress = Sprite(level, "Dress", null, centre, content.Sheet.size, game.DressMat, 0);
+        // each ornament holder moves to its place on the chosen garment
         var holders = new Node[3];
         for (var g = 0; g < holders.Length; g++)
         {
             var group = g < content.Shapes.Count ? content.Shapes[g] : null;
-            var holder = new Node("ParentShape" + (g + 1), level) { Layer = DressLayer, LocalPosition = new Vector3(group?.At ?? content.Sheet.center, 0f) };
+            var holder = new Node("ParentShape" + (g + 1), level) { Layer = DressLayer, LocalPosition = new Vector3(content.Sheet.center, 0f) };
             for (var i = 0; group != null && i < group.Items.Count; i++)
-                Sprite(holder, "Shape_" + (g + 1) + "_" + i, group.Items[i].Picture, Vector3.Zero, new Vector2(group.Size), null, 3 + g).Node.SetActive(false);
+                Sprite(holder, "Shape_" + (g + 1) + "_" + i, group.Items[i].Picture, Vector3.Zero, Vector2.One, null, 3 + g).Node.SetActive(false);
             holders[g] = holder;
         }
         (game.ParentShape1, game.ParentShape2, game.ParentShape3) = (holders[0], holders[1], holders[2]);

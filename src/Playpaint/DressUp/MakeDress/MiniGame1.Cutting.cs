@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
 using Playpaint.Engine.Tweening;
@@ -36,6 +37,7 @@ public sealed partial class MiniGame1
     IEnumerator<Wait> Trace()
     {
         InProgress = true;
+        CloseChooser();
         SetReacting(TracingButton, false);
         SetReacting(CuteButton, false);
         // the glow camera and its picture only work while there is something to draw
@@ -61,6 +63,7 @@ public sealed partial class MiniGame1
         SetReacting(CuteButton, true);
         Pulse(CuteButton);
         InProgress = false;
+        Log.Info("Make Dress outline traced");
     }
 
     IEnumerator<Wait> Cut()
@@ -90,6 +93,7 @@ public sealed partial class MiniGame1
         if (CurrentLevel < levelInfos.Count) levelInfos[CurrentLevel].Complete = true;
         InProgress = false;
         ShowCut();
+        Log.Info("Make Dress cut out");
     }
 
     IEnumerable<bool> Along(Action<Vector2> move) => Along((p, _) => move(p));

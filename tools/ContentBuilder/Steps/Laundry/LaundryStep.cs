@@ -53,7 +53,7 @@ internal static class LaundryStep
     {
         var shape = $"clothes/{garment.Shape}.svg";
         Render(context, garment.Name, 200, 200, [new Layer(shape, garment.Color)]);
-        Render(context, garment.Name + "_folded", 200, 140, [new Layer("clothes/folded.svg", garment.Color)]);
+        Render(context, garment.Name + "_folded", 200, 140, [new Layer($"clothes/folded/{garment.Shape}.svg", garment.Color)]);
         Render(context, garment.Name + "_hung", 200, 200, [new Layer(shape, garment.Color), new Layer("clothes/peg.svg", null)]);
     }
 

@@ -5,31 +5,35 @@ using SkiaSharp;
 namespace ContentBuilder.Steps.MakeDress;
 
 /// <summary>
-/// The fabric as data for the dress shader, one picture per piece, all the size of the sheet so
-/// they overlay exactly: red is the light on the cloth (folds, about 0.8 on a flat part), green the
-/// ink of hems and seams, blue the white of stitches, alpha the cloth itself. The shader brings the
-/// colour or pattern, so one set of pictures serves every choice.
+/// The fabric pieces, one picture each, all the size of the sheet so they overlay exactly, drawn
+/// in the house style as undyed cloth: grey light on the cloth (folds; about 0.8 on a flat part),
+/// the house ink on the hems, seams and stitches, alpha the cloth itself. The dress shader reads the
+/// light and the ink back and brings the colour or pattern, so one set of pictures serves every
+/// choice.
 /// </summary>
 internal static class ClothTextures
 {
     private const float Pink = 7f;           // depth of the pinked (zig-zag) edge of the sheet
     private const float PinkStep = 16f;
 
-    /// <summary>The sheet, the sheet with the dress cut out of it, and the dress.</summary>
-    public static (SKBitmap Sheet, SKBitmap Remnant, SKBitmap Dress) Render(int width, int height, SKPath dress, float waist)
+    /// <summary>The house ink (#3B2A55); the dress shader knows it too and reads the ink's amount from blue over green.</summary>
+    public static readonly (float R, float G, float B) Ink = (59f / 255f, 42f / 255f, 85f / 255f);
+
+    /// <summary>The sheet, the sheet with the garment cut out of it, and the garment; its skirt's folds fan out below the waist.</summary>
+    public static (SKBitmap Sheet, SKBitmap Remnant, SKBitmap Dress) Render(int width, int height, SKPath dress, SKPath seams, float waist)
     {
         using var sheetPath = PinkedRectangle(width, height);
         var sheetFill = Mask(width, height, c => c.DrawPath(sheetPath, Fill()));
         var sheetEdge = Mask(width, height, c => c.DrawPath(sheetPath, Stroke(4f)));
         var dressFill = Mask(width, height, c => c.DrawPath(dress, Fill()));
-        var dressEdge = Mask(width, height, c => c.DrawPath(dress, Stroke(6f)));
+        var dressEdge = Mask(width, height, c => c.DrawPath(dress, Stroke(8f)));
         var guide = Mask(width, height, c => c.DrawPath(dress, Stroke(3f, SKPathEffect.CreateDash([14f, 10f], 0f))));
         var bounds = dress.Bounds;
         var centreX = bounds.MidX;
         var seam = Mask(width, height, c =>
         {
             c.ClipPath(dress, SKClipOperation.Intersect, true);
-            c.DrawLine(0, waist, width, waist, Stroke(3f));
+            c.DrawPath(seams, Stroke(3f));
         });
         var stitches = Mask(width, height, c =>
         {
@@ -37,7 +41,6 @@ internal static class ClothTextures
             using var inset = new SKPath(dress);
             inset.Transform(SKMatrix.CreateScale(0.93f, 0.95f, centreX, bounds.MidY));
             c.DrawPath(inset, Stroke(2.5f, SKPathEffect.CreateDash([9f, 7f], 0f)));
-            c.DrawLine(0, waist + 9f, width, waist + 9f, Stroke(2.5f, SKPathEffect.CreateDash([9f, 7f], 0f)));
         });
 
         var sheet = new byte[width * height * 4];
@@ -52,15 +55,15 @@ internal static class ClothTextures
                 var flat = SheetLight(x, y);
                 var sheetA = sheetFill[i];
                 var edge = Math.Max(sheetEdge[i] * 0.55f, guide[i] * 0.3f);
-                Put(sheet, i, flat, edge, 0f, sheetA);
+                Put(sheet, i, flat, edge, sheetA);
 
                 var restA = sheetA * (1f - dressFill[i]);
                 var cut = Math.Max(sheetEdge[i] * 0.55f, dressEdge[i] * 0.6f);
-                Put(rest, i, flat, cut, 0f, Math.Max(restA, dressEdge[i] * sheetA * 0.9f));
+                Put(rest, i, flat, cut, Math.Max(restA, dressEdge[i] * sheetA * 0.9f));
 
                 var dressA = Math.Max(dressFill[i], dressEdge[i]);
-                var ink = Math.Max(dressEdge[i], seam[i] * 0.45f);
-                Put(result, i, DressLight(x, y, centreX, waist, hem), ink, stitches[i], dressA);
+                var ink = Math.Max(dressEdge[i], Math.Max(seam[i] * 0.45f, stitches[i] * 0.4f));
+                Put(result, i, DressLight(x, y, centreX, bounds.Width, waist, hem), ink, dressA);
             }
         }
         return (ToBitmap(sheet, width, height), ToBitmap(rest, width, height), ToBitmap(result, width, height));
@@ -71,12 +74,12 @@ internal static class ClothTextures
         0.8f + 0.05f * MathF.Sin(x * 0.045f + 2f * MathF.Sin(y * 0.008f)) + 0.035f * MathF.Sin(x * 0.013f - y * 0.004f);
 
     // the bodice rounds off at the sides; the skirt falls in folds that fan out from the waist
-    private static float DressLight(float x, float y, float centreX, float waist, float hem)
+    private static float DressLight(float x, float y, float centreX, float garmentWidth, float waist, float hem)
     {
         var dx = x - centreX;
         if (y < waist)
         {
-            var side = dx / 110f;
+            var side = dx / (garmentWidth * 0.4f);
             return Math.Clamp(0.86f - 0.2f * side * side - 0.06f * Bump(y - waist, 10f), 0.4f, 1f);
         }
         var t = Math.Clamp((y - waist) / Math.Max(hem - waist, 1f), 0f, 1f);
@@ -89,18 +92,20 @@ internal static class ClothTextures
 
     private static float Bump(float d, float width) => MathF.Exp(-(d * d) / (width * width));
 
-    private static void Put(byte[] pixels, int index, float light, float ink, float stitch, float alpha)
+    // grey cloth of that light under the house ink of that amount
+    private static void Put(byte[] pixels, int index, float light, float ink, float alpha)
     {
         var at = index * 4;
-        pixels[at] = Byte(light);
-        pixels[at + 1] = Byte(ink);
-        pixels[at + 2] = Byte(stitch);
+        var cloth = Math.Clamp(light, 0f, 1f) * (1f - ink);
+        pixels[at] = Byte(cloth + Ink.R * ink);
+        pixels[at + 1] = Byte(cloth + Ink.G * ink);
+        pixels[at + 2] = Byte(cloth + Ink.B * ink);
         pixels[at + 3] = Byte(alpha);
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
-    // the channels are data, not colour: kept unpremultiplied so the edges keep their values
+    // kept unpremultiplied so the cut edges keep their light and ink for the shader
     private static SKBitmap ToBitmap(byte[] pixels, int width, int height)
     {
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));

@@ -6,10 +6,7 @@ namespace ContentBuilder.Steps.MakeDress;
 /// </summary>
 internal sealed record MakeDressContent(
     MakeDressContent.Area Sheet,
-    string SheetPicture,
-    string RestPicture,
-    string DressPicture,
-    IReadOnlyList<float[]> Path,
+    IReadOnlyList<MakeDressContent.Garment> Garments,
     float Speed,
     string StartColor,
     IReadOnlyList<MakeDressContent.ColorItem> Colors,
@@ -20,9 +17,14 @@ internal sealed record MakeDressContent(
 
     public sealed record Area(float X, float Y, float Width, float Height);
 
+    /// <summary>A garment: its chooser picture, its three cloth pieces, the outline the laser and scissors follow, its ornament places.</summary>
+    public sealed record Garment(string Name, string Icon, string SheetPicture, string RestPicture, string DressPicture, IReadOnlyList<float[]> Path, IReadOnlyList<Place> Places);
+
+    public sealed record Place(float[] At, float Size);
+
     public sealed record ColorItem(string Color, int Price);
 
     public sealed record PictureItem(string Picture, int Price);
 
-    public sealed record ShapeGroup(string Name, float[] At, float Size, string Icon, IReadOnlyList<PictureItem> Items);
+    public sealed record ShapeGroup(string Name, string Icon, IReadOnlyList<PictureItem> Items);
 }

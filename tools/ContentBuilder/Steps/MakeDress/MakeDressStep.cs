@@ -6,10 +6,9 @@ using SkiaSharp;
 namespace ContentBuilder.Steps.MakeDress;
 
 /// <summary>
-/// The make-a-dress scene's content from makedress/: the fabric pieces and the outline the laser
-/// follows (sampled evenly from the authored path, so the glowing line and the cut lie on the
-/// drawn edge), the laser, scissors, buttons and backdrop, the ornaments in their colours, and
-/// makedress/makedress.json, which the scene reads.
+/// The make-a-dress scene's content from makedress/: each garment's cloth pieces and outline
+/// (<see cref="GarmentPieces"/>), the laser, scissors, buttons and backdrop, the ornaments in
+/// their colours, and makedress/makedress.json, which the scene reads.
 /// </summary>
 internal static class MakeDressStep
 {
@@ -51,30 +50,41 @@ internal static class MakeDressStep
         var manifest = Read(manifestPath, context.Log);
         if (manifest == null)
             return;
-        using var outline = SKPath.ParseSvgPathData(manifest.Outline);
-        if (outline == null || outline.IsEmpty || manifest.Sheet is not { Length: 4 } || manifest.Points < 1)
+        if (manifest.Sheet is not { Length: 4 } || manifest.Points < 1)
         {
-            context.Log($"Skipped {Folder}/: the outline must be SVG path data, the sheet x, y, width, height and points at least 1");
+            context.Log($"Skipped {Folder}/: the sheet must be x, y, width, height and points at least 1");
             return;
         }
-
-        var (sx, sy, sw, sh) = (manifest.Sheet[0], manifest.Sheet[1], (int)manifest.Sheet[2], (int)manifest.Sheet[3]);
-        using var local = new SKPath(outline);
-        local.Transform(SKMatrix.CreateTranslation(-sx, -sy));
-        var (sheet, rest, dress) = ClothTextures.Render(sw, sh, local, manifest.Waist - sy);
-        using (sheet) context.Output.WritePng($"{Folder}/sheet.png", sheet);
-        using (rest) context.Output.WritePng($"{Folder}/sheet_rest.png", rest);
-        using (dress) context.Output.WritePng($"{Folder}/dress.png", dress);
+        var sheet = SKRect.Create(manifest.Sheet[0], manifest.Sheet[1], (int)manifest.Sheet[2], (int)manifest.Sheet[3]);
+        var garments = manifest.Garments.Select(g => GarmentPieces.Render(context, g, sheet, manifest.Points)).OfType<MakeDressContent.Garment>().ToList();
+        if (garments.Count == 0)
+        {
+            context.Log($"Skipped {Folder}/: no garment could be made");
+            return;
+        }
 
         foreach (var (name, width, height, button, drawing) in Pictures)
             Compose(context, $"{Folder}/{name}.png", width, height, button, context.Source(Folder, drawing), null);
         Compose(context, $"{Folder}/tab_colors.png", 128, 128, "#FFE27A", context.Source("ui", "icons", "palette.svg"), null);
         Compose(context, $"{Folder}/tab_patterns.png", 128, 128, "#C9A8FF", context.Source("ui", "icons", "pattern.svg"), null);
 
+        var content = new MakeDressContent(
+            new MakeDressContent.Area(sheet.Left, ScreenHeight - sheet.Bottom, sheet.Width, sheet.Height),
+            garments,
+            manifest.Speed,
+            manifest.StartColor,
+            manifest.Colors.Select(c => new MakeDressContent.ColorItem(c.Color, Math.Max(0, c.Price))).ToList(),
+            Patterns(context, manifest.Patterns),
+            Shapes(context, manifest.Shapes));
+        context.Output.WriteText(MakeDressContent.RelativePath, JsonSerializer.Serialize(content, WriteOptions) + "\n");
+    }
+
+    private static List<MakeDressContent.ShapeGroup> Shapes(BuildContext context, IReadOnlyList<MakeDressManifest.ShapeGroup> groups)
+    {
         var shapes = new List<MakeDressContent.ShapeGroup>();
-        for (var g = 0; g < manifest.Shapes.Count; g++)
+        for (var g = 0; g < groups.Count; g++)
         {
-            var group = manifest.Shapes[g];
+            var group = groups[g];
             var items = new List<MakeDressContent.PictureItem>();
             for (var i = 0; i < group.Items.Count; i++)
             {
@@ -88,11 +98,15 @@ internal static class MakeDressStep
             var icon = $"{Folder}/tab_shape{g + 1}.png";
             if (group.Items.Count > 0)
                 Compose(context, icon, 128, 128, "#8FD3FF", context.Source(Folder, "ornaments", group.Items[0].Svg), group.Items[0].Color, inset: 0.2f);
-            shapes.Add(new MakeDressContent.ShapeGroup(group.Name, Up(group.At), group.Size, icon, items));
+            shapes.Add(new MakeDressContent.ShapeGroup(group.Name, icon, items));
         }
+        return shapes;
+    }
 
+    private static List<MakeDressContent.PictureItem> Patterns(BuildContext context, IReadOnlyList<MakeDressManifest.PatternItem> authored)
+    {
         var patterns = new List<MakeDressContent.PictureItem>();
-        foreach (var pattern in manifest.Patterns)
+        foreach (var pattern in authored)
         {
             // the colouring palette's tiles are shared: the patterns step draws them
             if (SafeName.IsFileName(pattern.Pattern) && File.Exists(context.Source("patterns", pattern.Pattern + ".svg")))
@@ -100,17 +114,7 @@ internal static class MakeDressStep
             else
                 context.Log($"Skipped make-dress pattern {pattern.Pattern}: no patterns/{pattern.Pattern}.svg");
         }
-
-        var content = new MakeDressContent(
-            new MakeDressContent.Area(sx, ScreenHeight - sy - sh, sw, sh),
-            $"{Folder}/sheet.png", $"{Folder}/sheet_rest.png", $"{Folder}/dress.png",
-            Sample(outline, manifest.Points),
-            manifest.Speed,
-            manifest.StartColor,
-            manifest.Colors.Select(c => new MakeDressContent.ColorItem(c.Color, Math.Max(0, c.Price))).ToList(),
-            patterns,
-            shapes);
-        context.Output.WriteText(MakeDressContent.RelativePath, JsonSerializer.Serialize(content, WriteOptions) + "\n");
+        return patterns;
     }
 
     /// <summary>
@@ -132,7 +136,8 @@ internal static class MakeDressStep
         return points;
     }
 
-    private static float[] Up(float[] p) => [Round(p[0]), Round(ScreenHeight - p[1])];
+    /// <summary>A point of the authored screen (y down) in interface units, y up.</summary>
+    public static float[] Up(float[] p) => [Round(p[0]), Round(ScreenHeight - p[1])];
 
     private static float Round(float v) => MathF.Round(v * 10f) / 10f;
 
@@ -141,9 +146,9 @@ internal static class MakeDressStep
         try
         {
             var manifest = JsonSerializer.Deserialize<MakeDressManifest>(File.ReadAllText(path), ReadOptions);
-            if (manifest is { Outline: not null, Colors: not null, Patterns: not null, Shapes: not null, StartColor: not null })
+            if (manifest is { Garments: not null, Colors: not null, Patterns: not null, Shapes: not null, StartColor: not null })
                 return manifest;
-            log($"Skipped {path}: it needs an outline, a start colour, colours, patterns and shapes");
+            log($"Skipped {path}: it needs garments, a start colour, colours, patterns and shapes");
         }
         catch (Exception e) when (e is IOException or JsonException)
         {
