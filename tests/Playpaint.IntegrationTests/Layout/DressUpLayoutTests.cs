@@ -23,6 +23,19 @@ public sealed class DressUpLayoutTests
 
     [Theory]
     [MemberData(nameof(LayoutProbe.Sizes), MemberType = typeof(LayoutProbe))]
+    public void MakeDressCutting_FitsTheWindow(int width, int height) =>
+        LayoutAssert.Fits(LayoutProbe.Reach("makedress-cut", width, height,
+            Then("tap-node MakeDress", "wait-scene Make Dress", "wait 2", "tap-node Garment 1", "wait 0.5")));
+
+    [Theory]
+    [MemberData(nameof(LayoutProbe.Sizes), MemberType = typeof(LayoutProbe))]
+    public void MakeDressOrnaments_FitTheWindow(int width, int height) =>
+        LayoutAssert.Fits(LayoutProbe.Reach("makedress-shapes", width, height,
+            Then("tap-node MakeDress", "wait-scene Make Dress", "wait 2", "tap-node Tracing", "wait-log Make Dress outline traced",
+                "tap-node Cute", "wait-log Make Dress cut out", "wait 1", "tap-node NextLevel", "wait 2", "tap-node NextToShapes", "wait 1")));
+
+    [Theory]
+    [MemberData(nameof(LayoutProbe.Sizes), MemberType = typeof(LayoutProbe))]
     public void LaundrySorting_FitsTheWindow(int width, int height) =>
         LayoutAssert.Fits(LayoutProbe.Reach("laundry", width, height,
             Then("tap-node WachingGame", "wait-scene Waching", "wait 1")));

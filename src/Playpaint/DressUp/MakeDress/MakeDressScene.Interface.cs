@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
 using Playpaint.Hub;
 using Playpaint.Shell;
@@ -31,7 +32,28 @@ public static partial class MakeDressScene
         public GarmentChooser? Chooser;
         public Node ListContent = null!;
         public readonly Dictionary<string, Button> Buttons = [];
+        public Image BottomBar = null!;
         MiniGame1? game;
+
+        /// <summary>The portrait and landscape placement of this interface and the camera.</summary>
+        public MakeDressLayout Layout(Camera camera, Node table, Rect sheet) => new()
+        {
+            MainCamera = camera,
+            Table = table,
+            Sheet = sheet,
+            BottomBanner = BottomBanner,
+            BottomBar = BottomBar,
+            RightBanner = RightBanner.GetComponent<RectTransform>()!,
+            List = List.rectTransform,
+            BarButtons = [.. Buttons.Values.Where(b => IsWithin(b.Node, BottomBanner.Node))],
+            BarGroups = [Level1Buttons, Level2Stages],
+        };
+
+        static bool IsWithin(Node node, Node ancestor)
+        {
+            for (var n = node.Parent; n != null; n = n.Parent) if (n == ancestor) return true;
+            return false;
+        }
 
         public Action Call(Action<MiniGame1> operation) => () => { if (game != null) operation(game); };
 
@@ -86,7 +108,7 @@ public static partial class MakeDressScene
         bottom.pivot = Bottom;
         bottom.sizeDelta = new Vector2(0f, BottomBarHeight);
         ui.BottomBanner = bottom;
-        Ui.Backdrop(bottom.Node, "BottomBar", "makedress/bottom_bar.png");
+        ui.BottomBar = Ui.Backdrop(bottom.Node, "BottomBar", "makedress/bottom_bar.png");
 
         ui.Level1Buttons = Ui.Stretch(bottom.Node, "Level1Buttons").Node;
         Button(ui, ui.Level1Buttons, "Tracing", "makedress/btn_laser.png", -200, g => g.Tracing());

@@ -29,7 +29,6 @@ public static partial class MakeDressScene
     /// <summary>The glow target's shader on screen.</summary>
     public const string GlowLineShader = "makedress_glowline";
 
-    static Vector3 ScreenCentre => new(Screen.width / 2f, Screen.height / 2f, -10f);
 
     /// <summary>Builds the scene from the shipped content.</summary>
     public static void Build(Scene scene) => Build(MakeDressContent.Load());
@@ -41,11 +40,12 @@ public static partial class MakeDressScene
         RegisterEffect(world.Templates);
         new Node("EventSystem").AddComponent<EventSystem>();
 
-        var main = new Node("Main Camera") { Tag = "MainCamera", LocalPosition = ScreenCentre }.AddComponent<Camera>();
+        var main = new Node("Main Camera") { Tag = "MainCamera", LocalPosition = new Vector3(0f, 0f, -10f) }.AddComponent<Camera>();
         main.cullingMask = 1 << DressLayer;
         main.backgroundColor = Color.FromHex("#FFEFF4");
         var backdrop = new Node("Background") { Layer = DressLayer };
-        Sprite(backdrop, "Table", "makedress/background.png", new Vector3(ScreenCentre.X, ScreenCentre.Y, 5f), new Vector2(Screen.width, Screen.height), null, -10);
+        var area = MakeDressLayout.PlayArea;
+        var table = Sprite(backdrop, "Table", "makedress/background.png", new Vector3(area / 2f, 5f), area, null, -10);
 
         var ui = BuildInterface(content);
         var game = ui.Root.AddComponent<MiniGame1>();
@@ -59,6 +59,9 @@ public static partial class MakeDressScene
         BuildSecondLevel(game, content, dressShader);
         ui.Wire(game);
         BuildItems(game, content, ui);
+        var layout = ui.Layout(main, table.Node, content.Sheet);
+        game.Layout = layout;
+        ui.Root.AddComponent<ScreenLayout>().Apply = layout.Apply;
         game.ShowGarment(0);
         ShareManager.Create(null, ui.Root);
         SceneReferences.RequireAllIn(world.SceneManager.ActiveScene);

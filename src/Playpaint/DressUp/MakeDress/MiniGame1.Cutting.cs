@@ -77,7 +77,7 @@ public sealed partial class MiniGame1
             PlaySfx(Sound.ScissorsSound);
             foreach (var _ in Along((p, a) =>
             {
-                var d = ToWorld(p) - ToWorld(a);
+                var d = p - a;
                 // no direction yet at the start of a segment: keep the last one
                 if (d.LengthSquared() > 1e-8f)
                 {
@@ -127,22 +127,18 @@ public sealed partial class MiniGame1
     }
 
     // the stamp goes to the glow layer, seen only by the glow camera, which keeps what it drew
-    void Stamp(Vector2 interfacePoint)
+    void Stamp(Vector2 worldPoint)
     {
         if (mesh == null) return;
-        var p = ToWorld(interfacePoint);
-        Graphics.DrawMesh(mesh, Matrix3x2.CreateTranslation(p), mat, MakeDressScene.GlowLayer, cam);
+        Graphics.DrawMesh(mesh, Matrix3x2.CreateTranslation(worldPoint), mat, MakeDressScene.GlowLayer, cam);
     }
 
-    // the main camera frames the interface one unit for one, so this is where the glow camera sees it
-    Vector2 ToWorld(Vector2 interfacePoint)
+    // the outline is in world units; the tools are on the screen canvas, wherever the camera shows that point
+    void MoveTo(RectTransform picture, Vector2 worldPoint)
     {
-        var w = mainCamera.ScreenToWorldPoint(new Vector3(interfacePoint, 0f));
-        return new Vector2(w.X, w.Y);
+        var screen = mainCamera.WorldToScreenPoint(new Vector3(worldPoint, 0f));
+        picture.Node.Position = new Vector3(screen.X, screen.Y, picture.Node.Position.Z);
     }
-
-    static void MoveTo(RectTransform picture, Vector2 interfacePoint) =>
-        picture.Node.Position = new Vector3(interfacePoint, picture.Node.Position.Z);
 
     static void SetReacting(Button button, bool reacting)
     {

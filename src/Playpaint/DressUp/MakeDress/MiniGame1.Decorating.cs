@@ -127,7 +127,7 @@ public sealed partial class MiniGame1
     {
         ShowChrome(false);
         yield return Wait.EndOfFrame;
-        var picture = Graphics.CaptureScreen(new Rect(0, 0, Screen.width, Screen.height));
+        var picture = Graphics.CaptureScreen(Layout?.CaptureArea() ?? new Rect(0, 0, Screen.width, Screen.height));
         if (ShareManager.instance is { } share && picture != null) share.SharedTexture = picture;
         ShowChrome(true);
         if (ShareManager.instance is { } service && picture != null) then(service);

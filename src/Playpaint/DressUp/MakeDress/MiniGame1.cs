@@ -34,6 +34,8 @@ public sealed partial class MiniGame1 : Behaviour
     public RectTransform BottomBanner = null!;
     /// <summary>The camera that shows the fabric and the dress.</summary>
     public Camera mainCamera = null!;
+    /// <summary>Where the picture lies on the screen in the window's shape; null in a bare test scene.</summary>
+    internal MakeDressLayout? Layout;
 
     // scene references: first level
     /// <summary>The dress outline, interface units.</summary>
@@ -133,7 +135,6 @@ public sealed partial class MiniGame1 : Behaviour
         GlowImage.texture = render;
         cam.targetTexture = render;
         cam.orthographicSize = size.Y / 2f;
-        mainCamera.orthographicSize = mainCanvas.rect.height / 2f;
         mat.SetVector("_Size", new Vector4(size.X, size.Y, 0f, 0f));
     }
 
