@@ -62,6 +62,23 @@ public sealed class MakeDressRunTests : IDisposable
         PixelAssert.Near(At(decorated, group0()), picture.GetPixel((int)group0().X, (int)group0().Y), tolerance: 24, where: "the bow in the shared picture");
     }
 
+    [Fact]
+    public void AVisitInALandscapeWindow_SharesThePlayAreaWithoutTheColumns()
+    {
+        var (exitCode, output) = AppProcess.Run("--window", "1280x720", "--scene", MakeDressScene.Name, "--script", Script(), "--fixed-dt", "0.05",
+            "--data-dir", Path.Combine(folder, "data"), "--mute", "--content-host", "offline");
+        Assert.True(exitCode == 0, output);
+        var shared = Directory.GetFiles(Path.Combine(folder, "data", "data"), "*" + ShareNames.ShareFileSuffix, SearchOption.AllDirectories);
+        var picture = new Texture2D(1, 1);
+        Assert.True(ImageConversion.LoadImage(picture, File.ReadAllBytes(Assert.Single(shared))));
+        // the table and the dress as tall as the screen, narrower than the room between the tools and the items
+        Assert.Equal(720, picture.height);
+        Assert.InRange(picture.width, 400, 870);
+        var column = Color.FromHex("#C9B6FF").ToColor32();
+        Assert.True(Distance(column, picture.GetPixel(2, 360)) > 40, "the tools' column was captured");
+        Assert.True(Distance(column, Shot("decorated").GetPixel(60, 200)) < 24, "the tools' column is not where the test looks for it");
+    }
+
     Vector2 group0() => content.Garments[0].Places[0].At;
 
     string Script()
