@@ -119,6 +119,12 @@ internal sealed class ScriptRunner : IDisposable
                 input.Drag(box.WindowToScreen(from), box.WindowToScreen(to), duration);
                 waitingFor = InputPlayed;
                 return ScriptState.Running;
+            case "drag-node" when args.Length >= 4 && Number(args[^1]) is { } nodeSeconds and >= 0 && NodePair(args[..^1]) is var (fromName, toName):
+                // the finger goes from the middle of one node to the middle of the other, wherever the layout put them
+                if (NodeCentre(fromName) is not { } fromNode || NodeCentre(toName) is not { } toNode) return Fail(line);
+                input.Drag(fromNode, toNode, nodeSeconds);
+                waitingFor = InputPlayed;
+                return ScriptState.Running;
             case "drag-path" when args.Length >= 5 && args.Length % 2 == 1 && PathPoints(args[..^1]) is { } path && Number(args[^1]) is { } pathSeconds and >= 0:
                 var frame = letterbox();
                 input.DragPath([.. path.Select(frame.WindowToScreen)], pathSeconds);
@@ -236,6 +242,14 @@ internal sealed class ScriptRunner : IDisposable
         if (Camera.main is not { } camera) return null;
         var p = camera.WorldToScreenPoint(node.Position);
         return new Vector2(p.X, p.Y);
+    }
+
+    // "FROM NAME > TO NAME": two node names, which may hold spaces, either side of a '>'
+    static (string From, string To)? NodePair(string[] words)
+    {
+        var split = Array.IndexOf(words, ">");
+        if (split <= 0 || split == words.Length - 1) return null;
+        return (string.Join(' ', words[..split]), string.Join(' ', words[(split + 1)..]));
     }
 
     // holds the script for this many frames

@@ -69,6 +69,13 @@ public sealed class ScriptRunTests(WindowFixture window) : IDisposable
     [InlineData("key Nope")]
     [InlineData("key 0")]
     [InlineData("key Alt+")]
+    [InlineData("drag-node TapButton 1")]
+    [InlineData("drag-node TapButton > 1")]
+    [InlineData("drag-node > TapButton 1")]
+    [InlineData("drag-node TapButton > NoSuchNode 1")]
+    [InlineData("hold 10")]
+    [InlineData("resize 0 100")]
+    [InlineData("release now")]
     public void Script_WithALineThatCannotBeCarriedOut_FailsWithCode3(string line)
     {
         var (exitCode, output) = RunApp(WriteScript("wait 0.1", line, "quit"));
