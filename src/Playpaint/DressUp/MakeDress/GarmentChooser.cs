@@ -27,8 +27,8 @@ public sealed class GarmentChooser : Behaviour
     }
 
     /// <summary>
-    /// The row in <paramref name="parent"/>, centred at its top right of the back button, whose
-    /// buttons hand their index to <paramref name="choose"/>; no row when there is only one garment.
+    /// The row along the top of <paramref name="parent"/>, beside the back button, whose buttons
+    /// hand their index to <paramref name="choose"/>; no row when there is only one garment.
     /// </summary>
     public static GarmentChooser? Build(Node parent, IReadOnlyList<MakeDressContent.Garment> garments, Action<int> choose)
     {

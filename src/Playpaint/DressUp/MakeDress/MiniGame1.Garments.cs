@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Rendering;
@@ -42,9 +43,9 @@ public sealed partial class MiniGame1
         for (var g = 0; g < holders.Length && g < garment.Places.Count; g++)
         {
             var place = garment.Places[g];
-            holders[g].LocalPosition = new System.Numerics.Vector3(place.At, 0f);
+            holders[g].LocalPosition = new Vector3(place.At, 0f);
             foreach (var ornament in holders[g].Children)
-                if (ornament.GetComponent<SpriteRenderer>() is { } picture) picture.size = new System.Numerics.Vector2(place.Size);
+                if (ornament.GetComponent<SpriteRenderer>() is { } picture) picture.size = new Vector2(place.Size);
         }
         Chooser?.Light(index);
     }
