@@ -20,6 +20,7 @@ internal sealed class MakeDressLayout
     // landscape: the bar's buttons stand down the column, a little smaller (their groups scale:
     // a tap's shake puts a button's own scale back to 1)
     const float ColumnScale = 0.8f;
+    const float ChooserShift = 60f, ChooserTop = -80f, ChooserDrop = 140f;
     const float BannerHeight = 780f, ListHeight = 748f, LandscapeBannerHeight = 520f;
 
     public Camera MainCamera = null!;
@@ -28,6 +29,7 @@ internal sealed class MakeDressLayout
     public RectTransform BottomBanner = null!, RightBanner = null!, List = null!;
     public Image BottomBar = null!;
     public Button[] BarButtons = [];
+    public RectTransform? Chooser;
     public Node[] BarGroups = [];
     readonly Dictionary<RectTransform, Vector2> authored = [];
     Texture2D? barPicture;
@@ -40,6 +42,8 @@ internal sealed class MakeDressLayout
         RightBanner.sizeDelta = new Vector2(RightBanner.sizeDelta.X, landscape ? LandscapeBannerHeight : BannerHeight);
         RightBanner.anchoredPosition = new Vector2(RightBanner.anchoredPosition.X, landscape ? -(TopRow - ItemsRoom / 4f) / 2f : 0f);
         List.sizeDelta = new Vector2(List.sizeDelta.X, landscape ? LandscapeBannerHeight - (BannerHeight - ListHeight) : ListHeight);
+        // the garments' row: beside the home button in a wide top row, under the home button and the wallet in a narrow one
+        if (Chooser != null) Chooser.anchoredPosition = landscape ? new Vector2(ChooserShift, ChooserTop) : new Vector2(0f, ChooserTop - ChooserDrop);
     }
 
     /// <summary>The screen rectangle a saved picture takes: the authored play area where the camera shows it, within the screen.</summary>

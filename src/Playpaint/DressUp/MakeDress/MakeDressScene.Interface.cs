@@ -47,6 +47,7 @@ public static partial class MakeDressScene
             List = List.rectTransform,
             BarButtons = [.. Buttons.Values.Where(b => IsWithin(b.Node, BottomBanner.Node))],
             BarGroups = [Level1Buttons, Level2Stages],
+            Chooser = Chooser?.Node.GetComponent<RectTransform>(),
         };
 
         static bool IsWithin(Node node, Node ancestor)
