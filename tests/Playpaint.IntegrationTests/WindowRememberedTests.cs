@@ -52,14 +52,14 @@ public sealed partial class WindowRememberedTests(WindowFixture window) : IDispo
     }
 
     [Fact]
-    public void FirstStart_FitsAPortraitWindowToTheMonitorsHeight()
+    public void FirstStart_FitsAWindowOfTheMonitorsShapeToIt()
     {
         var (exitCode, output) = Run([Shot("first.png")]);
 
         Assert.True(exitCode == 0, output);
         var (w, h) = ShotSize("first.png");
         Assert.InRange(h, Monitor.Height * 0.84, Monitor.Height * 0.86);
-        Assert.InRange(w, h * 9 / 16 - 1, h * 9 / 16 + 1);
+        Assert.InRange(w, Monitor.Width * 0.84, Monitor.Width * 0.86);
         var shown = Shown(output);
         Assert.True(Monitor.Contains((shown.X, shown.Y)) && Monitor.Contains((shown.X + w - 1, shown.Y + h - 1)), output);
     }

@@ -4,9 +4,10 @@ using Playpaint.Engine.Core;
 namespace Playpaint.Engine.Backend;
 
 /// <summary>
-/// Where the fixed screen sits in the window: scaled by min(window ÷ screen) on both axes and
-/// centred, with bars on the spare sides. Window pixels have their origin at the top-left, y
-/// down; screen pixels at the bottom-left, y up.
+/// Where the screen sits in the window: scaled by min(window ÷ screen) on both axes and centred.
+/// The screen takes the window's shape, so it fills the window; only in the frame in which the
+/// window changed size, before the screen follows, are there bars on the spare sides. Window
+/// pixels have their origin at the top-left, y down; screen points at the bottom-left, y up.
 /// </summary>
 public readonly record struct Letterbox(int WindowWidth, int WindowHeight, int ScreenWidth, int ScreenHeight)
 {

@@ -3,12 +3,6 @@ namespace Playpaint.Engine.Backend;
 /// <summary>A rectangle on the desktop in window pixels: a window's client area or a monitor.</summary>
 public readonly record struct WindowPlacement(int X, int Y, int Width, int Height)
 {
-    /// <summary>
-    /// The shape of a first window, width ÷ height. Today's screen is portrait (720 × 1280), so a
-    /// portrait window shows it without bars; the monitor's own shape would only widen the bars.
-    /// </summary>
-    public const float FirstWindowAspect = 720f / 1280f;
-
     /// <summary>Share of the monitor's height a first window takes, leaving room for panels and a title bar.</summary>
     public const float FirstWindowHeightShare = 0.85f;
 
@@ -21,19 +15,12 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     /// <summary>True when the point lies inside.</summary>
     public bool Contains((int X, int Y) point) => point.X >= X && point.X < X + Width && point.Y >= Y && point.Y < Y + Height;
 
-    /// <summary>The window of a new install on <paramref name="monitor"/>: as tall as the height share allows in the first window's shape, centred.</summary>
-    public static WindowPlacement FirstOn(WindowPlacement monitor)
-    {
-        var height = monitor.Height * FirstWindowHeightShare;
-        var width = height * FirstWindowAspect;
-        // a monitor narrower than the shape: the width sets the size
-        if (width > monitor.Width * FirstWindowHeightShare)
-        {
-            width = monitor.Width * FirstWindowHeightShare;
-            height = width / FirstWindowAspect;
-        }
-        return CentredOn(monitor, (int)MathF.Round(width), (int)MathF.Round(height));
-    }
+    /// <summary>
+    /// The window of a new install on <paramref name="monitor"/>: the monitor's own shape (the
+    /// screen follows any shape), as large as the height share allows, centred.
+    /// </summary>
+    public static WindowPlacement FirstOn(WindowPlacement monitor) =>
+        CentredOn(monitor, (int)MathF.Round(monitor.Width * FirstWindowHeightShare), (int)MathF.Round(monitor.Height * FirstWindowHeightShare));
 
     /// <summary>A window of the given size in the middle of <paramref name="monitor"/>.</summary>
     public static WindowPlacement CentredOn(WindowPlacement monitor, int width, int height) =>

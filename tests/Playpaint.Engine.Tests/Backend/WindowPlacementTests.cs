@@ -19,10 +19,10 @@ public class WindowPlacementTests
     }
 
     [Theory]
-    [InlineData(1920, 1080, 516, 918)]   // landscape: 85 % of the height, portrait shape
+    [InlineData(1920, 1080, 1632, 918)]  // landscape: 85 % of the monitor, its shape
     [InlineData(1080, 1920, 918, 1632)]  // portrait
-    [InlineData(600, 2400, 510, 907)]    // too narrow for the shape: the width sets it
-    public void FirstOn_TakesMostOfTheMonitorsHeightInTheScreensShape(int mw, int mh, int w, int h)
+    [InlineData(2560, 1080, 2176, 918)]  // ultra-wide
+    public void FirstOn_TakesMostOfTheMonitorInItsOwnShape(int mw, int mh, int w, int h)
     {
         var monitor = new WindowPlacement(100, 50, mw, mh);
 
