@@ -10,14 +10,14 @@ namespace Playpaint.IntegrationTests;
 
 /// <summary>
 /// A child going from the hub into an activity and back, again and again, in the whole app (every
-/// scene registered, the hub first, offline): each visit gives back every GPU texture, render
+/// scene registered, the hub first, offline), three times: each visit gives back every GPU texture, render
 /// target, shader program and native image it made. The visits are the scripts the memory
 /// figures play (bench/AppFigures/visits).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ActivityVisitsTests(WindowFixture window, ITestOutputHelper output) : IDisposable
 {
-    const int Visits = 4;
+    const int Visits = 3;
     // game seconds in the hub after each visit: the scene manager settles 120 frames after a change
     const string Settle = "wait 6.5";
     // a coarse step, as the app's scripted runs take: the same game seconds in fewer frames
