@@ -65,6 +65,8 @@ public sealed class ActivityVisitsTests(WindowFixture window, ITestOutputHelper 
         for (var n = 1; n <= Visits; n++)
         {
             Play(world, input, [.. visit, Settle]);
+            // what the visit dropped is freed once a collection has found it, on a busy machine some frames later
+            if (afterFirst is { } first) window.StepUntil(() => Counts.Now == first, seconds: 10);
             var now = Counts.Now;
             output.WriteLine($"after visit {n}: {now}, managed heap {GC.GetTotalMemory(false) >> 20} MiB");
             afterFirst ??= now;
