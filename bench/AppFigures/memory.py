@@ -9,6 +9,7 @@ script marks with a screenshot:
 Prints the MiB of each mark on one line. Run under xvfb-run, after
 `dotnet build -c Release src/Playpaint`.
 """
+import json
 import os
 import subprocess
 import sys
@@ -36,9 +37,13 @@ def visit_script(activity):
     return lines[:marker], lines[marker + 1:]
 
 
-def run(lines, marks, extra=()):
-    """Runs the app on the script and returns the resident MiB at each mark, in order."""
+def run(lines, marks, extra=(), prefs=None):
+    """Runs the app on the script (with the preference store holding prefs) and returns the resident MiB at each mark, in order."""
     with tempfile.TemporaryDirectory(prefix="playpaint-memory-") as work:
+        if prefs:
+            os.makedirs(os.path.join(work, "data", "data"))
+            with open(os.path.join(work, "data", "data", "prefs.json"), "w") as f:
+                json.dump({key: {"int": value} for key, value in prefs.items()}, f)
         script, log = os.path.join(work, "script.txt"), os.path.join(work, "app.log")
         shot = lambda mark: os.path.join(work, f"mark-{mark}.png")
         with open(script, "w") as f:
@@ -72,7 +77,9 @@ def visits(activity, n):
         lines += visit + SETTLE
         if i in (1, n):
             lines += [f"mark {i}", "wait 0.5"]
-    return run(lines + ["quit"], ["1", str(n)])
+    # the parent has rated the app and followed both cross-promotion panels: no panel covers the
+    # hub's buttons on the third return, so every visit is the same
+    return run(lines + ["quit"], ["1", str(n)], prefs={"RateUs": 0, "AdPuzzle": 0, "AdPiano": 0})
 
 
 def hub(host):
