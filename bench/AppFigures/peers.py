@@ -1,5 +1,6 @@
 """The general-purpose peers of the app's hot paths, timed like bench/AppFigures/HotPaths:
-   peers.py png FILE SCALE N | halve FILE SCALE N | fill N   (median ms of N runs)"""
+   peers.py png FILE SCALE N | halve FILE SCALE N | fill N   (median ms of N runs)
+   peers.py pngbytes FILE LEVEL|default                    (bytes of OpenCV's PNG of the picture in FILE)"""
 import sys
 import time
 
@@ -58,6 +59,11 @@ def main(args):
             np.copyto(work, picture)
 
         ms = median(int(args[3]), lambda: cv2.floodFill(work, None, seed, 128, 0, 0, 4), reset)
+    elif what == "pngbytes":
+        image = cv2.imread(args[1], cv2.IMREAD_UNCHANGED)
+        level = [] if args[2] == "default" else [cv2.IMWRITE_PNG_COMPRESSION, int(args[2])]
+        print(len(cv2.imencode(".png", image, level)[1]))
+        return
     else:
         sys.exit(f"unknown figure {what}")
     print(f"{ms:.3f}")

@@ -72,34 +72,5 @@ for name in "PNG encode 720x848 (OpenCV level 1)" "PNG encode 1440x1696 (OpenCV 
   line "$name"
 done
 
-# memory: the hub, the first picture open, and the hub again after twenty opens, read from
-# /proc when the script's screenshots mark those moments; the minimal program's peak beside
-{
-  echo "wait-scene Game"; echo "wait 1"; echo "tap-node ValiderPrivacyPolicy"; echo "wait 1.5"
-  echo "tap 100 420"; echo "wait 3"; echo "tap-node ColorBook"; echo "wait 3"
-  echo "screenshot $work/mark-hub.png"; echo "wait 1"
-  # pictures of the first two rows: the grid keeps them in view when it comes back
-  cells=("270 340" "450 340" "90 545" "270 545")
-  for i in $(seq 1 20); do
-    echo "tap ${cells[$(( (i - 1) % 4 ))]}"; echo "wait-scene Coloring"; echo "wait 2"
-    [ "$i" = 1 ] && { echo "screenshot $work/mark-first.png"; echo "wait 1"; }
-    echo "tap-node BackWithoutSave"; echo "wait-scene Game"; echo "wait 1"
-  done
-  echo "wait 2"; echo "screenshot $work/mark-after.png"; echo "wait 1"; echo quit
-} > "$work/opens.txt"
-rm -rf "$work/mem" "$work/mem.log"
-dotnet $app --data-dir "$work/mem" --mute --window 540x960 --script "$work/opens.txt" --log-file "$work/mem.log" >/dev/null 2>&1 &
-pid=$!
-declare -A rss
-rss_mib() { awk '/^VmRSS/ {printf "%d", $2 / 1024}' "/proc/$pid/status" 2>/dev/null; }
-while kill -0 $pid 2>/dev/null; do
-  for mark in hub first after; do
-    if [ -z "${rss[$mark]:-}" ] && grep -q "Screenshot written: $work/mark-$mark.png" "$work/mem.log" 2>/dev/null; then rss[$mark]=$(rss_mib); fi
-  done
-  sleep 0.05
-done
-wait $pid
-minimal_mib=$(/usr/bin/time -f %M dotnet $minimal 120 2>&1 >/dev/null | tail -1 | awk '{printf "%d", $1 / 1024}')
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN {if (a == "" || b == "" || b == 0) print "-"; else printf "%.2f", a / b}'; }
-echo "memory after 20 opens and back (the first open): ${rss[after]:-nan}, ${rss[first]:-nan}, $(ratio "${rss[after]:-}" "${rss[first]:-}")"
-echo "memory of the hub (minimal program): ${rss[hub]:-nan}, $minimal_mib, $(ratio "${rss[hub]:-}" "$minimal_mib")"
+# memory of each activity's visits and of the hub, and the PNG sizes: a script of their own
+bash bench/AppFigures/memory-png.sh "$python"

@@ -2,13 +2,15 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using Playpaint.Engine.Core;
+using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
 
 namespace Playpaint.Benchmarks;
 
 /// <summary>
-/// Saving a finished work as PNG at the shipped picture size and at the largest drawing area.
-/// The baseline copies the work's pixel bytes once, so the figure reads as "so many copies".
+/// Saving a finished work as PNG at the shipped picture size and at the largest drawing area, and
+/// a dress-up background (flat colour and soft gradients, as the dress-up photos are). The baseline
+/// copies the picture's pixel bytes once, so the figure reads as "so many copies".
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Config))]
@@ -22,14 +24,20 @@ public class PngEncodeBenchmarks
         public Config() => AddJob(Job.Default.WithWarmupCount(3).WithIterationCount(12).WithLaunchCount(1));
     }
 
-    [Params("720x848", "1440x1696")]
+    const string Background = "dress-up background 720x1280";
+
+    [Params("720x848", "1440x1696", Background)]
     public string Size { get; set; } = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        var painted = Works.Painted();
-        work = Size == "720x848" ? painted : Works.Resampled(painted, 1440, 1696);
+        work = Size switch
+        {
+            "720x848" => Works.Painted(),
+            Background => Works.Load(AssetFolder.PathOf("dressup/backgrounds/Beach.png")),
+            _ => Works.Resampled(Works.Painted(), 1440, 1696),
+        };
         copy = new Color32[work.Pixels.Length];
     }
 

@@ -12,6 +12,7 @@ using TolvaDrawing;
 // The app's hot paths timed one way, for run.sh to put beside its peers:
 //   HotPaths work FILE           writes the test work (the cat page, painted, with alpha) as PNG
 //   HotPaths png FILE SCALE N    encodes the work, scaled up SCALE times, N times
+//   HotPaths pngbytes FILE       the size in bytes of the app's PNG of the picture in FILE
 //   HotPaths halve FILE SCALE N  halves it (Average) into a kept target
 //   HotPaths fill N              the studio's fill step on the cat page at 1080 × 1600
 //   HotPaths fullfill N          fills a 1080 × 1600 picture without outline
@@ -32,6 +33,9 @@ switch (args[0])
         Print(Median(int.Parse(args[3], inv), () => ImageConversion.EncodeToPNG(work)));
         return 0;
     }
+    case "pngbytes":
+        Console.WriteLine(ImageConversion.EncodeToPNG(Works.Load(args[1])).Length);
+        return 0;
     case "halve":
     {
         var work = Scaled(Works.Load(args[1]), int.Parse(args[2], inv));

@@ -2,21 +2,23 @@ using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
+using Shader = Playpaint.Engine.Rendering.Shader;
 using Texture = Playpaint.Engine.Rendering.Texture;
 using Texture2D = Playpaint.Engine.Rendering.Texture2D;
 
 namespace Playpaint.Engine.Backend;
 
 /// <summary>
-/// GPU copies of textures and render targets: made on first use, re-uploaded when a texture's
-/// version changes, freed when the owner is disposed or released, or when it is collected
-/// without either (swept on the main thread).
+/// GPU copies of textures and render targets, and compiled shader programs: made on first use,
+/// re-uploaded when a texture's version changes, freed when the owner is disposed or released,
+/// or when it is collected without either (swept on the main thread).
 /// </summary>
 internal sealed class GpuResources : IDisposable
 {
     const int SweepEveryFrames = 120;
 
     readonly List<Owned> owned = [];
+    readonly List<(WeakReference<Shader> Owner, ShaderProgram Program)> programs = [];
     readonly int glThread = Environment.CurrentManagedThreadId;
     // textures disposed on worker threads (downloads, decoders) are freed on the GL thread
     readonly System.Collections.Concurrent.ConcurrentQueue<Texture> freeOnGlThread = new();
@@ -71,6 +73,17 @@ internal sealed class GpuResources : IDisposable
             Id = fbo,
             Texture = new RlTexture { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
         };
+    }
+
+    /// <summary>The program of <paramref name="shader"/>, compiled on first use; null (standard program) when it does not compile.</summary>
+    public ShaderProgram? Program(Shader shader)
+    {
+        if (shader.GpuHandle is ShaderProgram ready) return ready;
+        var program = ShaderProgram.Of(shader);
+        if (program == null) return null;
+        programs.Add((new WeakReference<Shader>(shader), program));
+        NativeCounts.ProgramMade();
+        return program;
     }
 
     /// <summary>True for an uploaded picture without a transparent pixel (drawn without blending).</summary>
@@ -163,6 +176,13 @@ internal sealed class GpuResources : IDisposable
             Unload(owned[i].Gpu);
             owned.RemoveAt(i);
         }
+        // a scene loads its own programs: they go with it, or every visit would leave its programs behind
+        for (var i = programs.Count - 1; i >= 0; i--)
+        {
+            if (programs[i].Owner.TryGetTarget(out _)) continue;
+            Unload(programs[i].Program);
+            programs.RemoveAt(i);
+        }
     }
 
     void Free(Texture texture)
@@ -182,9 +202,11 @@ internal sealed class GpuResources : IDisposable
     {
         if (gpu is GpuTexture) NativeCounts.TextureFreed();
         else if (gpu is GpuTarget) NativeCounts.TargetFreed();
+        else if (gpu is ShaderProgram) NativeCounts.ProgramFreed();
         if (!Raylib.IsWindowReady()) return;
         if (gpu is GpuTexture t) Rlgl.UnloadTexture(t.Texture.Id);
         else if (gpu is GpuTarget r) Raylib.UnloadRenderTexture(r.Target);
+        else if (gpu is ShaderProgram p) Raylib.UnloadShader(p.Gl);
     }
 
     public void Dispose()
@@ -197,6 +219,12 @@ internal sealed class GpuResources : IDisposable
             Unload(o.Gpu);
         }
         owned.Clear();
+        foreach (var (shader, program) in programs)
+        {
+            if (shader.TryGetTarget(out var s)) s.GpuHandle = null;
+            Unload(program);
+        }
+        programs.Clear();
     }
 
     sealed class GpuTexture(RlTexture texture)

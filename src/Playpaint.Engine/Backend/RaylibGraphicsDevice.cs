@@ -113,7 +113,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var plain = texture == null || texture.IsDisposed;
         var textureId = plain ? Rlgl.GetTextureIdDefault() : Resources.TextureId(texture!);
         if (textureId == 0) return;
-        var program = material?.shader is { } s ? ShaderProgram.Of(s) : null;
+        var program = material?.shader is { } s ? Resources.Program(s) : null;
         var opaque = program == null && tint.a >= 1f && mesh.colors32.Length == 0 && (plain || Resources.IsOpaque(texture!));
         SetBlend(material?.blendMode ?? BlendMode.Alpha, opaque);
         if (program != null) BeginProgram(program, material!);
