@@ -97,7 +97,7 @@ public sealed class ActivityVisitsTests(WindowFixture window, ITestOutputHelper 
 
     void Play(World world, ScriptedInputSource input, string[] script)
     {
-        using var runner = new ScriptRunner(script, world, input, () => window.Host.Letterbox, window.Host.CaptureWindow);
+        using var runner = new ScriptRunner(script, world, input, () => window.Host.Letterbox, window.Host.CaptureWindow, window.Host.Resize);
         var state = runner.Tick();
         // the script's own waits fail after 30 s each; this only stops a script that never ends
         for (var frame = 0; frame < 20_000 && state == ScriptState.Running; frame++)
