@@ -19,9 +19,22 @@ done
 [ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64)
 mkdir -p "$out"
 out=$(cd "$out" && pwd)
+# each desktop's intermediate build (over 200 MB) lives only while it is published
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
 
 # the app's icon, made by the content builder for the hub and the splash
 icon=assets/apps/01-playpaint.png
+
+# $1 a number, written as 4 bytes, least significant first
+le32() {
+  printf "$(printf '\\%03o\\%03o\\%03o\\%03o' $(($1 & 255)) $(($1 >> 8 & 255)) $(($1 >> 16 & 255)) $(($1 >> 24 & 255)))"
+}
+
+# $1 the .ico to write: a directory of one 192 x 192 PNG picture, which Windows reads since Vista
+windows_icon() {
+  { printf '\0\0\1\0\1\0\300\300\0\0\1\0\40\0'; le32 "$(stat -c %s "$icon")"; le32 22; cat "$icon"; } > "$1"
+}
 
 # $1 folder, $2 archive: Windows people open zip files, the others tar.gz
 pack() {
@@ -45,39 +58,40 @@ PY
   esac
 }
 
+declare -A archives
+
 publish() {
-  local rid=$1 folder=$out/playpaint-$1 program archive
+  local rid=$1 folder=$out/playpaint-$1 program=$out/playpaint-$1 archive=$out/playpaint-$1.tar.gz
   local options=(-c Release -r "$rid" --self-contained -p:PublishReadyToRun=true --nologo -v quiet)
   # a build of its own per desktop, so publishing leaves the checkout's bin/ and obj/ as they are
-  options+=(--artifacts-path "$out/.build/$rid")
+  options+=(--artifacts-path "$work/$rid")
   case $rid in
     osx-*) program=$folder/Playpaint.app/Contents/MacOS ;;
-    *) program=$folder ;;
+    win-*)
+      archive=$out/playpaint-$rid.zip
+      # Explorer and the task bar show the program file's own icon
+      windows_icon "$work/playpaint.ico"
+      options+=(-p:ApplicationIcon="$work/playpaint.ico") ;;
   esac
   rm -rf "$folder"
   echo "Publishing $rid"
   dotnet publish src/Playpaint "${options[@]}" -o "$program"
+  # the content server runs inside the app: its own launcher would only be a second, wrong program to open
+  rm -f "$program/Playpaint.ContentServer" "$program/Playpaint.ContentServer.exe" "$program"/*.xml
   mkdir -p "$program/assets"
   cp -r assets/. "$program/assets/"
   rm -f "$program/assets/content-hashes.json"
   case $rid in
-    linux-*)
-      cp packaging/linux/playpaint.desktop "$folder/"
-      cp "$icon" "$folder/playpaint.png"
-      archive=$out/playpaint-$rid.tar.gz ;;
-    osx-*)
-      mkdir -p "$folder/Playpaint.app/Contents/Resources"
-      cp packaging/macos/Info.plist "$folder/Playpaint.app/Contents/"
-      archive=$out/playpaint-$rid.tar.gz ;;
-    win-*) archive=$out/playpaint-$rid.zip ;;
+    linux-*) cp packaging/linux/playpaint.desktop "$folder/" && cp "$icon" "$folder/playpaint.png" ;;
+    osx-*) cp packaging/macos/Info.plist "$folder/Playpaint.app/Contents/" ;;
   esac
   pack "$folder" "$archive"
+  archives[$rid]=$archive
 }
 
 for rid in "${rids[@]}"; do publish "$rid"; done
 
 echo "Sizes (folder, archive):"
 for rid in "${rids[@]}"; do
-  archive=$(ls "$out"/playpaint-"$rid".*z* 2>/dev/null | head -n 1)
-  printf '  %-10s %6s  %6s  %s\n' "$rid" "$(du -sh "$out/playpaint-$rid" | cut -f1)" "$(du -sh "$archive" | cut -f1)" "$archive"
+  printf '  %-10s %6s  %6s  %s\n' "$rid" "$(du -sh "$out/playpaint-$rid" | cut -f1)" "$(du -sh "${archives[$rid]}" | cut -f1)" "${archives[$rid]}"
 done
