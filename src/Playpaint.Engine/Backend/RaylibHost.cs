@@ -2,6 +2,7 @@ using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Input;
+using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
 using Raylib_cs;
@@ -32,10 +33,11 @@ public sealed class RaylibHost : IDisposable
     bool disposed;
 
     /// <summary>
-    /// Opens a resizable window of the given size in window pixels, hidden until <see cref="Show"/>
-    /// when <paramref name="hidden"/> (to place it first); throws <see cref="InvalidOperationException"/> without a display.
+    /// Opens a resizable window of the given size in window pixels, titled <paramref name="title"/> (the app's name
+    /// by default) with the app's icon, hidden until <see cref="Show"/> when <paramref name="hidden"/> (to place it
+    /// first); throws <see cref="InvalidOperationException"/> without a display.
     /// </summary>
-    public RaylibHost(int windowWidth = 540, int windowHeight = 960, string title = "Playpaint", bool hidden = false)
+    public RaylibHost(int windowWidth = 540, int windowHeight = 960, string? title = null, bool hidden = false)
     {
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("the window is already open");
         // raylib goes on after a failed display connection and crashes, so look first
@@ -46,8 +48,9 @@ public sealed class RaylibHost : IDisposable
         // the font is drawn on a worker while the window opens
         var font = FontLibrary.Prepare();
         Raylib.SetConfigFlags(hidden ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(windowWidth, windowHeight, title);
+        Raylib.InitWindow(windowWidth, windowHeight, title ?? PlatformServices.Identity.DisplayName);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window cannot be opened (no display?)");
+        WindowIcon.Set(AssetFolder.PathOf(PlatformServices.Identity.IconFile));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Screen.FollowWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
