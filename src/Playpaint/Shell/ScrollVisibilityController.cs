@@ -94,15 +94,18 @@ public sealed class ScrollVisibilityController : Behaviour
 
     /// <summary>
     /// Lays the content out again for the view's new size (more or fewer columns) and scrolls so
-    /// that the item that was in the middle of the view is in the middle again, then culls anew.
-    /// Nothing to do while the content is not culled: its layout follows the view by itself.
+    /// that the item that was in the middle of the view is in the middle again, then culls anew;
+    /// <paramref name="refit"/> runs once every item is shown again, before the layout (a content
+    /// sized by its owner sizes itself there). Nothing to do while the content is not culled: its
+    /// layout follows the view by itself.
     /// </summary>
-    public void Relayout()
+    public void Relayout(Action? refit = null)
     {
         if (scroll == null || content == null) return;
         var keep = centred;
         ResetAll();
         if (scroll.content is not { } rt) return;
+        refit?.Invoke();
         LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
         if (keep is { IsAlive: true }) CentreOn(rt, keep);
         Init();

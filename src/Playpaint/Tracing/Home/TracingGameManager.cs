@@ -161,6 +161,9 @@ public sealed partial class TracingGameManager : Behaviour
         return created;
     }
 
+    /// <summary>Fits the list's content height to the cells on show.</summary>
+    public void FitListContent() => AdjustSizeScrollContent(CountShown(ListImages.content!.Node));
+
     /// <summary>Fits the list's content height to <paramref name="count"/> cells of the grid.</summary>
     public void AdjustSizeScrollContent(int count)
     {
