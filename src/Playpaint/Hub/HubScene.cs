@@ -168,8 +168,9 @@ public static class HubScene
         var content = GridContainer(viewport.Node, "MoreGameContent");
         var grid = content.GetComponent<GridLayoutGroup>()!;
         grid.cellSize = HubTemplates.MoreGameTileSize;
-        grid.spacing = new Vector2(12, 14);
-        grid.padding = new RectOffset(8, 8, 14, 14);
+        // two rows and a good part of the third, so the tiles peeking in are still large enough to tap
+        grid.spacing = new Vector2(12, 10);
+        grid.padding = new RectOffset(8, 8, 10, 14);
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = 3;
         scroll.content = content.GetComponent<RectTransform>();

@@ -28,7 +28,7 @@ public static class HubTemplates
     static readonly Vector2 Spacing = new(24f, 24f);
     static readonly RectOffset GridPadding = new(12, 12, 24, 48);
     /// <summary>A tile of the more-games panel: the icon, the app's name under it.</summary>
-    public static readonly Vector2 MoreGameTileSize = new(160f, 204f);
+    public static readonly Vector2 MoreGameTileSize = new(152f, 194f);
     // in the tile's content units (twice the tile's)
     const float MoreGameNameHeight = 96f;
     const float MoreGameInset = 22f;

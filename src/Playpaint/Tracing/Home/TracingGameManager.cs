@@ -81,7 +81,7 @@ public sealed partial class TracingGameManager : Behaviour
         visit = v;
         RateUsCount = 0;
         ResizeSafeArea();
-        StartColoringButton.anchoredPosition = new Vector2(StartColoringButton.anchoredPosition.X, -2f * StartColoringButton.rect.height);
+        StartColoringOffScreen();
         crossPromoList = TracingPromotions.Entries(v.CrossPromoText, v.PackageId);
         AdjustOrthographicSize();
         LoadCategory(0);
