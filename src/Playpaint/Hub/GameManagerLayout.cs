@@ -33,6 +33,7 @@ public sealed partial class GameManager
         var page = GroupImagePanel.GetComponent<RectTransform>()!;
         if (page.anchoredPosition.X > 0f) SetX(GroupImagePanel, MainCanvas.rect.width);
         ResizeArea();
+        FitGridToTabs();
         Culling.Relayout();
     }
 
@@ -43,7 +44,6 @@ public sealed partial class GameManager
         Ui.Place(CategoryTabs.rectTransform, new Vector2(0f, PortraitTabsY), PortraitTabsRoom, new Vector2(0.5f, 1f));
         CategoryTabs.constraintCount = Math.Max(1, CategoryTabs.Node.ChildCount);
         CategoryTabs.Node.LocalScale = Vector3.One;
-        SetGridOffsets(0f, PortraitGridTop);
     }
 
     void LayOutLandscape(Vector2 room)
@@ -57,7 +57,6 @@ public sealed partial class GameManager
         Ui.Place(CategoryTabs.rectTransform, new Vector2(TabColumnWidth / 2f, -TopBarRoom - column.Y * scale / 2f), column, new Vector2(0f, 1f));
         CategoryTabs.constraintCount = 1;
         CategoryTabs.Node.LocalScale = new Vector3(scale, scale, 1f);
-        SetGridOffsets(TabColumnWidth, TopBarRoom);
     }
 
     void PlaceActivities(float top, Vector2 room)
@@ -68,11 +67,13 @@ public sealed partial class GameManager
         Activities.constraintCount = columns;
     }
 
-    void SetGridOffsets(float left, float top)
+    // under the tab row in portrait; in landscape beside the tab column, or across the whole width on the glow page, which has no tabs
+    void FitGridToTabs()
     {
+        var landscape = Screen.isLandscape;
         var rt = scrollImages.rectTransform;
-        rt.offsetMin = new Vector2(left, GridBottom);
-        rt.offsetMax = new Vector2(0f, -top);
+        rt.offsetMin = new Vector2(landscape && CategoriesPanel.ActiveSelf ? TabColumnWidth : 0f, GridBottom);
+        rt.offsetMax = new Vector2(0f, -(landscape ? TopBarRoom : PortraitGridTop));
     }
 
     /// <summary>The column count and button side that fit <paramref name="count"/> buttons largest in <paramref name="room"/>.</summary>

@@ -126,6 +126,8 @@ public static class HubScene
         gm.Culling = culling;
 
         var viewport = Ui.Stretch(scroll.Node, "AllImagesParent");
+        // a finger that starts between two pictures scrolls the grid too
+        viewport.Node.AddComponent<Image>().color = Color.clear;
         viewport.Node.AddComponent<RectMask2D>();
         scroll.viewport = viewport;
         gm.AllImagesParent = viewport.Node;
