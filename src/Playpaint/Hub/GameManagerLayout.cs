@@ -25,14 +25,13 @@ public sealed partial class GameManager
     /// <summary>Places the main page and the picture pages for a screen of <paramref name="screen"/> points.</summary>
     public void LayOut(Vector2 screen)
     {
-        mSafeArea.FitToSafeArea();
+        ResizeArea();
         var room = mSafeArea[0].rect.size;
         if (Screen.IsLandscape(screen.X, screen.Y)) LayOutLandscape(room);
         else LayOutPortrait();
         // a page parked off screen stays just past the right edge, however wide the screen became
         var page = GroupImagePanel.GetComponent<RectTransform>()!;
         if (page.anchoredPosition.X > 0f) SetX(GroupImagePanel, MainCanvas.rect.width);
-        ResizeArea();
         FitGridToTabs();
         Culling.Relayout();
     }

@@ -48,7 +48,7 @@ public static class HubScene
         var safe = Ui.Stretch(root, "SafeArea");
         gm.mSafeArea = [safe];
 
-                BuildModePanel(gm, safe.Node);
+        BuildModePanel(gm, safe.Node);
         BuildPicturePages(gm, safe.Node);
         BuildTopBar(gm, safe.Node);
         gm.CustomSize = Ui.Stretch(safe.Node, "CustomSize");
