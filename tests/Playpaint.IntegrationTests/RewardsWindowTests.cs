@@ -24,11 +24,11 @@ public sealed partial class RewardsWindowTests : IDisposable
         return shot;
     }
 
-    // a point on the yellow band of the gift's card: screen (133, 860) with y up, shown at 0.75 in the 540 × 960 window
-    static Color32 OnCardBand(string shot)
+    // a point on the yellow band of the gift's card, in window pixels from the top left
+    static Color32 OnCardBand(string shot, (int X, int Y) band)
     {
         var texture = Load(shot);
-        return texture.GetPixel(100, texture.height - 1 - 315);
+        return texture.GetPixel(band.X, texture.height - 1 - band.Y);
     }
 
     static Color32 CardBandColour()
@@ -42,8 +42,11 @@ public sealed partial class RewardsWindowTests : IDisposable
     [GeneratedRegex(@"You just Collect : (\d+)")]
     private static partial Regex Collected();
 
-    [Fact]
-    public void FirstVisit_WelcomeThenDay1_TheClaimAddsItsCoinsToScore_AndThePanelClosesAfterTheFlight()
+    // the band: screen (133, 860) with y up, shown at 0.75 in the 540 × 960 window; in 1280 × 720 the card is scaled to 0.7 to stand whole
+    [Theory]
+    [InlineData(540, 960, 100, 315)]
+    [InlineData(1280, 720, 481, 206)]
+    public void FirstVisit_WelcomeThenDay1_TheClaimAddsItsCoinsToScore_AndThePanelClosesAfterTheFlight(int width, int height, int bandX, int bandY)
     {
         var data = Path.Combine(folder, "data");
         var script = Path.Combine(folder, "run.txt");
@@ -63,14 +66,15 @@ public sealed partial class RewardsWindowTests : IDisposable
             "quit",
         ]);
 
-        var (exitCode, output) = AppProcess.Run("--script", script, "--fixed-dt", "0.0166667", "--data-dir", data, "--mute", "--content-host", "offline");
+        var (exitCode, output) = AppProcess.Run("--window", $"{width}x{height}", "--script", script, "--fixed-dt", "0.0166667", "--data-dir", data, "--mute", "--content-host", "offline");
 
         Assert.True(exitCode == 0, output);
         var band = CardBandColour();
-        Assert.False(Near(band, OnCardBand(Shot("welcome"))), "the gift showed over the welcome notice");
-        Assert.True(Near(band, OnCardBand(Shot("gift"))), "no gift after the notice was accepted");
-        Assert.True(Near(band, OnCardBand(Shot("flight"))), "the gift closed before its coins flew");
-        Assert.False(Near(band, OnCardBand(Shot("after"))), "the gift stayed open after the claim");
+        var at = (bandX, bandY);
+        Assert.False(Near(band, OnCardBand(Shot("welcome"), at)), "the gift showed over the welcome notice");
+        Assert.True(Near(band, OnCardBand(Shot("gift"), at)), "no gift after the notice was accepted");
+        Assert.True(Near(band, OnCardBand(Shot("flight"), at)), "the gift closed before its coins flew");
+        Assert.False(Near(band, OnCardBand(Shot("after"), at)), "the gift stayed open after the claim");
 
         var collected = Collected().Match(output);
         Assert.True(collected.Success, output);

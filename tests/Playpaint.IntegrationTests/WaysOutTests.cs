@@ -72,9 +72,10 @@ public sealed class WaysOutTests : IDisposable
     }
 
     [Theory]
-    [InlineData("the opener fails")]
-    [InlineData("no opener program")]
-    public void ALinkTheDesktopCannotOpen_ShowsTheNotOpenedSignPastTheGate(string desktop)
+    [InlineData("the opener fails", 540, 960)]
+    [InlineData("no opener program", 540, 960)]
+    [InlineData("the opener fails", 1280, 720)]
+    public void ALinkTheDesktopCannotOpen_ShowsTheNotOpenedSignPastTheGate(string desktop, int width, int height)
     {
         // a returning child: the notice accepted and today's gift taken, so the hub opens bare
         var store = JsonPreferenceStore.InFolder(AppFolders.Resolve(Data).PersistentDataPath);
@@ -89,13 +90,16 @@ public sealed class WaysOutTests : IDisposable
             "wait-node GateNext", "tap-node GateNext", "tap-node GateNext",
             "wait-node " + NotOpenedSign.NodeName, "wait 1", $"screenshot {shot}", "quit");
 
-        var (exitCode, output) = RunApp(path, script);
+        var (exitCode, output) = RunApp(path, script, "--window", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}"));
 
         Assert.True(exitCode == 0, output);
         Assert.Contains("xdg-open", output);
         var picture = new Texture2D(1, 1);
         Assert.True(ImageConversion.LoadImage(picture, File.ReadAllBytes(shot)));
-        // the sign's red card over the settings panel, where the panel is purple
-        PixelAssert.Near(new Color32(0xFF, 0x8A, 0x8A, 0xFF), picture.GetPixel(400, picture.height - 1 - 320), tolerance: 12, where: "the not-opened sign");
+        // the sign's red card over the settings panel, where the panel is purple: up and right of the middle,
+        // in screen points, of which a window's short side holds 720
+        var scale = Math.Min(width, height) / 720f;
+        var (x, y) = ((int)(width / 2f + 173f * scale), (int)(height / 2f - 213f * scale));
+        PixelAssert.Near(new Color32(0xFF, 0x8A, 0x8A, 0xFF), picture.GetPixel(x, picture.height - 1 - y), tolerance: 12, where: "the not-opened sign");
     }
 }

@@ -13,8 +13,11 @@ public static class HomeColoringNumberScene
     public const string Name = "HomeColoringNumber";
 
     const float TopBarHeight = 132f;
-    const float TabsHeight = 120f;
-    static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Top = new(0.5f, 1f);
+    const float TabsHeight = 120f, TabGap = 16f, GridBottom = 20f, GridGap = 20f;
+    // landscape: the tabs in a column down the left edge, beside the grid
+    const float ColumnMargin = 20f, ColumnTop = 10f;
+    static readonly Vector2 TabSize = new(240f, 100f), TabsRow = new(700f, TabsHeight);
+    static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
 
     /// <summary>Builds the scene.</summary>
     public static void Build(Scene scene)
@@ -31,7 +34,7 @@ public static class HomeColoringNumberScene
         var safe = Ui.Stretch(root, "SafeArea");
         gm.SafeAreas = [safe];
 
-        var bar = Ui.Place(new Node("TopBar", safe.Node).AddComponent<RectTransform>(), new Vector2(0f, -TopBarHeight / 2f), new Vector2(720f, TopBarHeight), Top).Node;
+        var bar = Ui.EdgeBar(safe.Node, "TopBar", top: true, TopBarHeight).Node;
         Ui.Button(bar, "BackToHome", "ui/btn_home.png", new Vector2(76, -TopBarHeight / 2f), new Vector2(112, 112), gm.BackToHome, TopLeft);
         var pill = Ui.Picture(bar, "ScorePanel", "ui/score_pill.png", new Vector2(-130, -TopBarHeight / 2f), new Vector2(200, 72), TopRight);
         Ui.Picture(pill.Node, "Coin", "ui/coin.png", new Vector2(-64, 0), new Vector2(60, 60)).raycastTarget = false;
@@ -42,8 +45,6 @@ public static class HomeColoringNumberScene
         var scrollRt = scroll.rectTransform;
         scrollRt.anchorMin = Vector2.Zero;
         scrollRt.anchorMax = Vector2.One;
-        scrollRt.offsetMin = new Vector2(0, 20);
-        scrollRt.offsetMax = new Vector2(0, -(TopBarHeight + TabsHeight + 20));
         scroll.horizontal = false;
         var viewport = Ui.Stretch(scroll.Node, "CategoriesParent");
         viewport.Node.AddComponent<Image>().color = Color.clear;
@@ -51,10 +52,12 @@ public static class HomeColoringNumberScene
         gm.ImageScroll = scroll;
         gm.ImageParent = catalogue.AddCategories(viewport.Node);
 
-        var tabs = new Node("Categories", safe.Node).AddComponent<HorizontalLayoutGroup>();
-        Ui.Place(tabs.rectTransform, new Vector2(0, -TopBarHeight - TabsHeight / 2f), new Vector2(700, TabsHeight), Top);
-        tabs.spacing = 16;
+        // a row of tabs over the grid in portrait, a column beside it in landscape
+        var tabs = new Node("Categories", safe.Node).AddComponent<GridLayoutGroup>();
+        tabs.cellSize = TabSize;
+        tabs.spacing = new Vector2(TabGap, TabGap);
         tabs.childAlignment = TextAnchor.MiddleCenter;
+        tabs.constraint = GridConstraint.FixedColumnCount;
         var group = tabs.Node.AddComponent<ToggleGroup>();
         for (var i = 0; i < gm.ImageParent.Count; i++)
         {
@@ -63,8 +66,8 @@ public static class HomeColoringNumberScene
             var tab = new Node("Tab " + name, tabs.Node);
             var off = tab.AddComponent<Image>();
             off.sprite = TextureFiles.Load("ui/tab_off.png");
-            Ui.Place(off.rectTransform, Vector2.Zero, new Vector2(240, 100));
-            var on = Ui.Picture(tab, "On", "ui/tab_on.png", Vector2.Zero, new Vector2(240, 100));
+            Ui.Place(off.rectTransform, Vector2.Zero, TabSize);
+            var on = Ui.Picture(tab, "On", "ui/tab_on.png", Vector2.Zero, TabSize);
             on.raycastTarget = false;
             Ui.Label(tab, "Label", name, 40, Vector2.Zero, new Vector2(220, 90));
             var toggle = tab.AddComponent<Toggle>();
@@ -73,6 +76,7 @@ public static class HomeColoringNumberScene
             toggle.onValueChanged.AddListener(isOn => { if (isOn) gm.ShowCategory(index); });
             gm.Tabs.Add(toggle);
         }
+        root.AddComponent<ScreenLayout>().Apply = screen => LayOut(screen, tabs, scrollRt);
         SceneReferences.RequireAllIn(scene);
         root.SetActive(true);
         if (gm.Tabs.Count > 0)
@@ -81,6 +85,24 @@ public static class HomeColoringNumberScene
             gm.Tabs[first].isOn = true;
             gm.ShowCategory(first);
         }
+    }
+
+    static void LayOut(Vector2 screen, GridLayoutGroup tabs, RectTransform grid)
+    {
+        var count = Math.Max(1, tabs.Node.ChildCount);
+        if (!Screen.IsLandscape(screen.X, screen.Y))
+        {
+            Ui.Place(tabs.rectTransform, new Vector2(0, -TopBarHeight - TabsHeight / 2f), TabsRow, new Vector2(0.5f, 1f));
+            tabs.constraintCount = count;
+            grid.offsetMin = new Vector2(0f, GridBottom);
+            grid.offsetMax = new Vector2(0f, -(TopBarHeight + TabsHeight + GridGap));
+            return;
+        }
+        var column = new Vector2(TabSize.X, count * TabSize.Y + (count - 1) * TabGap);
+        Ui.Place(tabs.rectTransform, new Vector2(ColumnMargin + column.X / 2f, -TopBarHeight - ColumnTop - column.Y / 2f), column, TopLeft);
+        tabs.constraintCount = 1;
+        grid.offsetMin = new Vector2(2f * ColumnMargin + column.X, GridBottom);
+        grid.offsetMax = new Vector2(0f, -(TopBarHeight + ColumnTop));
     }
 
     // back from a picture, its category is on show again

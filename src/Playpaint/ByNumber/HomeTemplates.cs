@@ -38,8 +38,8 @@ public static class HomeTemplates
             grid.spacing = CellSpace;
             grid.padding = new RectOffset(12, 12, 24, 48);
             grid.childAlignment = TextAnchor.UpperCenter;
-            grid.constraint = GridConstraint.FixedColumnCount;
-            grid.constraintCount = 3;
+            // three columns in portrait, as many as the width holds in landscape
+            grid.constraint = GridConstraint.Flexible;
             rt.Node.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
             return rt.Node;
         });

@@ -30,6 +30,8 @@ public sealed partial class GameManager : Behaviour
     public ScrollRect scrollImages = null!;
     public ScrollVisibilityController Culling = null!;
     public Node AllImagesParent = null!, GlowImageParent = null!;
+    public RectTransform Title = null!;
+    public GridLayoutGroup Activities = null!, CategoryTabs = null!;
 
     // state
     /// <summary>The category grid container on show.</summary>

@@ -94,6 +94,7 @@ public sealed partial class GameManager
 
     void ShowContent(Node container)
     {
+        FitGridToTabs();
         var rt = container.GetComponent<RectTransform>()!;
         rt.anchoredPosition = Vector2.Zero;
         scrollImages.content = rt;

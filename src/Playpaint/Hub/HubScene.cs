@@ -48,7 +48,7 @@ public static class HubScene
         var safe = Ui.Stretch(root, "SafeArea");
         gm.mSafeArea = [safe];
 
-        BuildModePanel(gm, safe.Node, scene);
+        BuildModePanel(gm, safe.Node);
         BuildPicturePages(gm, safe.Node);
         BuildTopBar(gm, safe.Node);
         gm.CustomSize = Ui.Stretch(safe.Node, "CustomSize");
@@ -61,6 +61,7 @@ public static class HubScene
         daily.WelcomeParent = gm.WelcomeParentPanel;
         gm.PrivacyAccepted += daily.InitializeDailyReward;
 
+        root.AddComponent<ScreenLayout>().Apply = gm.LayOut;
         SceneReferences.RequireAllIn(scene);
         root.SetActive(true);
     }
@@ -71,47 +72,24 @@ public static class HubScene
         panel.SetActive(false);
     }
 
-    static void BuildModePanel(GameManager gm, Node parent, Scene scene)
+    static void BuildModePanel(GameManager gm, Node parent)
     {
         var mode = Ui.Stretch(parent, "ModePanel").Node;
         gm.ModePanel = mode;
-        Ui.Label(mode, "Title", "Playpaint", 96, new Vector2(0, -250), new Vector2(660, 130), colour: Color.FromHex("#FF6F91"), anchor: Top);
+        gm.Title = Ui.Label(mode, "Title", "Playpaint", 96, Vector2.Zero, new Vector2(660, 130), colour: Color.FromHex("#FF6F91"), anchor: Top).rectTransform;
 
         var world = mode.World;
         var shown = Activities.Where(a => ActivityScenes.IsPlayable(world, a.Needs)).ToList();
         var grid = new Node("Activities", mode).AddComponent<GridLayoutGroup>();
-        // the buttons share the room under the title: as large as they can be, never under it or off the screen
-        Ui.Place(grid.rectTransform, new Vector2(0, -ActivitiesTop - ActivitiesRoom.Y / 2f), ActivitiesRoom, Top);
-        var (columns, side) = ActivityGrid(shown.Count);
-        grid.cellSize = new Vector2(side, side);
-        grid.spacing = ActivitySpacing;
+        grid.spacing = GameManager.ActivitySpacing;
         grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = columns;
         grid.childAlignment = TextAnchor.MiddleCenter;
+        gm.Activities = grid;
         foreach (var (operation, picture, _, run) in shown)
         {
-            var button = Ui.Button(grid.Node, operation, $"ui/{picture}.png", Vector2.Zero, new Vector2(side, side), () => run(gm));
+            var button = Ui.Button(grid.Node, operation, $"ui/{picture}.png", Vector2.Zero, grid.cellSize, () => run(gm));
             button.Node.AddComponent<ButtonBounce>();
         }
-    }
-
-    const float ActivitiesTop = 330f, ActivityButtonSide = 280f;
-    static readonly Vector2 ActivitiesRoom = new(680f, 910f);
-    static readonly Vector2 ActivitySpacing = new(40f, 24f);
-
-    /// <summary>The column count and button side that fit <paramref name="count"/> buttons largest in the room under the title.</summary>
-    internal static (int Columns, float Side) ActivityGrid(int count)
-    {
-        var best = (Columns: 1, Side: 0f);
-        for (var columns = 1; columns <= Math.Max(1, count); columns++)
-        {
-            var rows = (count + columns - 1) / columns;
-            var side = MathF.Min(ActivityButtonSide, MathF.Min(
-                (ActivitiesRoom.X - (columns - 1) * ActivitySpacing.X) / columns,
-                (ActivitiesRoom.Y - (rows - 1) * ActivitySpacing.Y) / Math.Max(1, rows)));
-            if (side > best.Side + 0.5f) best = (columns, side);
-        }
-        return best;
     }
 
     static void BuildPicturePages(GameManager gm, Node parent)
@@ -123,10 +101,13 @@ public static class HubScene
         gm.bg1 = Ui.Backdrop(backgrounds, "bg1", "ui/bg1.png").Node;
         gm.bg2 = Ui.Backdrop(backgrounds, "bg2", "ui/bg2.png").Node;
 
-        var tabs = new Node("CategoriesPanel", page).AddComponent<HorizontalLayoutGroup>();
-        Ui.Place(tabs.rectTransform, new Vector2(0, -215), new Vector2(700, 150), Top);
-        tabs.spacing = 12;
+        // a row of tabs over the grid in portrait, a column beside it in landscape
+        var tabs = new Node("CategoriesPanel", page).AddComponent<GridLayoutGroup>();
+        tabs.cellSize = GameManager.TabSize;
+        tabs.spacing = new Vector2(GameManager.TabGap, GameManager.TabGap);
+        tabs.constraint = GridConstraint.FixedColumnCount;
         tabs.childAlignment = TextAnchor.MiddleCenter;
+        gm.CategoryTabs = tabs;
         var group = tabs.Node.AddComponent<ToggleGroup>();
         gm.CategoriesPanel = tabs.Node;
         BuildTabs(tabs.Node, group);
@@ -136,8 +117,6 @@ public static class HubScene
         var scrollRt = scroll.rectTransform;
         scrollRt.anchorMin = Vector2.Zero;
         scrollRt.anchorMax = Vector2.One;
-        scrollRt.offsetMin = new Vector2(0, 20);
-        scrollRt.offsetMax = new Vector2(0, -300);
         scroll.horizontal = false;
         scroll.vertical = true;
         gm.scrollImages = scroll;
@@ -147,6 +126,8 @@ public static class HubScene
         gm.Culling = culling;
 
         var viewport = Ui.Stretch(scroll.Node, "AllImagesParent");
+        // a finger that starts between two pictures scrolls the grid too
+        viewport.Node.AddComponent<Image>().color = Color.clear;
         viewport.Node.AddComponent<RectMask2D>();
         scroll.viewport = viewport;
         gm.AllImagesParent = viewport.Node;
@@ -163,8 +144,8 @@ public static class HubScene
             var tab = new Node("tab " + i, bar);
             var off = tab.AddComponent<Image>();
             off.sprite = TextureFiles.Load("ui/tab_off.png");
-            Ui.Place(off.rectTransform, Vector2.Zero, new Vector2(160, 128));
-            var on = Ui.Picture(tab, "On", "ui/tab_on.png", Vector2.Zero, new Vector2(160, 128));
+            Ui.Place(off.rectTransform, Vector2.Zero, GameManager.TabSize);
+            var on = Ui.Picture(tab, "On", "ui/tab_on.png", Vector2.Zero, GameManager.TabSize);
             on.raycastTarget = false;
             Ui.Picture(tab, "Icon", $"ui/tab_icon_{categories[i].CategoryName}.png", new Vector2(0, 4), new Vector2(96, 96)).raycastTarget = false;
             var toggle = tab.AddComponent<Toggle>();
@@ -189,13 +170,16 @@ public static class HubScene
         var content = GridContainer(viewport.Node, "MoreGameContent");
         var grid = content.GetComponent<GridLayoutGroup>()!;
         grid.cellSize = HubTemplates.MoreGameTileSize;
-        grid.spacing = new Vector2(12, 14);
-        grid.padding = new RectOffset(8, 8, 14, 14);
+        // two rows and a good part of the third, so the tiles peeking in are still large enough to tap
+        grid.spacing = new Vector2(12, 10);
+        grid.padding = new RectOffset(8, 8, 10, 14);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 3;
         scroll.content = content.GetComponent<RectTransform>();
         return panel;
     }
 
-    /// <summary>A vertical grid container for a scroll view: top-anchored, as tall as its cells.</summary>
+    /// <summary>A vertical grid container for a scroll view: top-anchored, as tall as its cells, as many columns as fit.</summary>
     public static Node GridContainer(Node parent, string name)
     {
         var node = new Node(name, parent);
@@ -209,8 +193,8 @@ public static class HubScene
         grid.cellSize = new Vector2(216, 254);
         grid.spacing = new Vector2(12, 16);
         grid.padding = new RectOffset(6, 6, 10, 30);
-        grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = 3;
+        // as many columns as the page is wide for
+        grid.constraint = GridConstraint.Flexible;
         grid.childAlignment = TextAnchor.UpperCenter;
         node.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
         return node;

@@ -84,10 +84,14 @@ public sealed partial class CoinsManager
         return card;
     }
 
+    static readonly Vector2 CardSize = new(600, 760);
+    // the card with its icon over the top edge and the close cross over the top right corner
+    static readonly Vector2 CardExtent = new(620, 900);
+
     // a framed card with its icon on the band at the top; closed (scale 0) until asked for
     static Node Card(Node parent, string name, string frame, string icon)
     {
-        var card = Ui.Picture(parent, name, frame, Vector2.Zero, new Vector2(600, 760)).Node;
+        var card = Ui.Picture(Ui.FitArea(parent, name + " Fit", CardExtent).Node, name, frame, Vector2.Zero, CardSize).Node;
         Ui.Picture(card, name + " Icon", icon, new Vector2(0, 350), new Vector2(200, 200)).raycastTarget = false;
         PanelMotion.StartClosed(card);
         return card;

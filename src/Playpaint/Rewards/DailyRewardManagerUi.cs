@@ -8,6 +8,8 @@ namespace Playpaint.Rewards;
 public sealed partial class DailyRewardManager
 {
     static readonly Vector2 CardSize = new(680, 862);
+    // around the screen's middle: the card, a little low, with its icon over the top edge
+    static readonly Vector2 CardExtent = new(700, 992);
     static readonly Vector2 CellSize = new(128, 165);
     const float CellStep = 140f;
     static readonly float[] RowHeights = [100f, -85f];
@@ -25,7 +27,8 @@ public sealed partial class DailyRewardManager
 
         var panel = Ui.Stretch(node, "DailyRewardPanel").Node;
         Ui.Backdrop(panel, "DailyRewardDim", null, new Color(0.1f, 0.1f, 0.25f, 0.6f));
-        var card = Ui.Picture(panel, "DailyRewardCard", "ui/panel_coins.png", new Vector2(0, -30), CardSize).Node;
+        var area = Ui.FitArea(panel, "DailyRewardFit", CardExtent).Node;
+        var card = Ui.Picture(area, "DailyRewardCard", "ui/panel_coins.png", new Vector2(0, -30), CardSize).Node;
         Ui.Picture(card, "DailyRewardIcon", "ui/icon_coins.png", new Vector2(0, CardSize.Y / 2f), new Vector2(190, 190)).raycastTarget = false;
         Ui.Label(card, "DailyRewardTitle", "Daily Gift!", 58, new Vector2(0, 285), new Vector2(560, 76), colour: Title);
 

@@ -22,6 +22,8 @@ public sealed class ScrollVisibilityController : Behaviour
     readonly List<RectTransform> items = [];
     readonly List<Behaviour> switchedOff = [];
     RectTransform? content;
+    // the item nearest the middle of the view as of the last cull: kept there when the view changes size
+    RectTransform? centred;
     bool vertical, horizontal;
     float verticalMargin, horizontalMargin;
 
@@ -82,11 +84,44 @@ public sealed class ScrollVisibilityController : Behaviour
         foreach (var item in items)
             if (item.IsAlive && !item.Node.ActiveSelf) item.Node.SetActive(true);
         items.Clear();
+        centred = null;
         HiddenCount = 0;
         foreach (var b in switchedOff)
             if (b.IsAlive) b.Enabled = true;
         switchedOff.Clear();
         content = null;
+    }
+
+    /// <summary>
+    /// Lays the content out again for the view's new size (more or fewer columns) and scrolls so
+    /// that the item that was in the middle of the view is in the middle again, then culls anew;
+    /// <paramref name="refit"/> runs once every item is shown again, before the layout (a content
+    /// sized by its owner sizes itself there). Nothing to do while the content is not culled: its
+    /// layout follows the view by itself.
+    /// </summary>
+    public void Relayout(Action? refit = null)
+    {
+        if (scroll == null || content == null) return;
+        var keep = centred;
+        ResetAll();
+        if (scroll.content is not { } rt) return;
+        refit?.Invoke();
+        LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
+        if (keep is { IsAlive: true }) CentreOn(rt, keep);
+        Init();
+    }
+
+    // moves the content along its scrolling axis so the item's middle is at the view's middle, within the content's ends
+    void CentreOn(RectTransform rt, RectTransform item)
+    {
+        var viewport = scroll!.viewport;
+        var view = viewport.rect;
+        var at = viewport.Node.WorldToLocal(item.Node.LocalToWorldPoint(item.rect.center)) - view.center;
+        var position = rt.anchoredPosition;
+        if (vertical) position.Y = Math.Clamp(position.Y - at.Y, 0f, MathF.Max(0f, rt.rect.height - view.height));
+        if (horizontal) position.X = Math.Clamp(position.X - at.X, -MathF.Max(0f, rt.rect.width - view.width), 0f);
+        rt.anchoredPosition = position;
+        scroll.StopMovement();
     }
 
     void OnScrolled(System.Numerics.Vector2 _) => Apply();
@@ -97,6 +132,7 @@ public sealed class ScrollVisibilityController : Behaviour
         var viewport = scroll.viewport;
         var centre = viewport.rect.center;
         var hidden = 0;
+        var nearest = float.MaxValue;
         foreach (var item in items)
         {
             if (!item.IsAlive) continue;
@@ -104,6 +140,7 @@ public sealed class ScrollVisibilityController : Behaviour
             var away = (vertical && MathF.Abs(at.Y) > verticalMargin) || (horizontal && MathF.Abs(at.X) > horizontalMargin);
             if (item.Node.ActiveSelf == away) item.Node.SetActive(!away);
             if (away) hidden++;
+            if (at.LengthSquared() < nearest) (nearest, centred) = (at.LengthSquared(), item);
         }
         HiddenCount = hidden;
     }

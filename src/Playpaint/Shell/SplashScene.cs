@@ -14,6 +14,10 @@ public static class SplashScene
     const string Background = "ui/bg_main.png", Logo = "apps/01-playpaint.png", Track = "ui/progress_track.png",
         Filling = "ui/progress_fill.png", Coin = "ui/coin.png";
 
+    // from the bottom of the bar's coin to the top of the logo, around the height of its middle
+    const float ContentMiddle = 124f;
+    static readonly Vector2 ContentExtent = new(680f, 852f);
+
     /// <summary>The pictures of the scene's first frame, decoded while the window opens.</summary>
     public static readonly string[] Pictures = [Background, Logo, Track, Filling, Coin];
 
@@ -27,11 +31,15 @@ public static class SplashScene
         var root = canvas.Node;
         root.SetActive(false);
         Ui.Backdrop(root, "Background", Background);
-        Ui.Label(root, "Title", "Playpaint", 110, new Vector2(0, 180), new Vector2(680, 160), colour: Color.FromHex("#FF6F91"));
-        Ui.Picture(root, "Logo", Logo, new Vector2(0, 420), new Vector2(260, 260));
+        // the logo, the title and the bar, whole and in the middle of a short landscape screen
+        var content = Ui.FitArea(root, "SplashContent", ContentExtent);
+        root.AddComponent<ScreenLayout>().Apply = screen =>
+            content.anchoredPosition = new Vector2(0f, Screen.IsLandscape(screen.X, screen.Y) ? 0f : ContentMiddle);
+        Ui.Label(content.Node, "Title", "Playpaint", 110, new Vector2(0, 180 - ContentMiddle), new Vector2(680, 160), colour: Color.FromHex("#FF6F91"));
+        Ui.Picture(content.Node, "Logo", Logo, new Vector2(0, 420 - ContentMiddle), new Vector2(260, 260));
 
         // the hub's cream pill, long, filling with a sunny stripe
-        var bar = Ui.Picture(root, "ProgressBar", Track, new Vector2(0, -260), new Vector2(560, 72));
+        var bar = Ui.Picture(content.Node, "ProgressBar", Track, new Vector2(0, -260 - ContentMiddle), new Vector2(560, 72));
         bar.raycastTarget = false;
         var fill = Ui.Picture(bar.Node, "fill", Filling, new Vector2(0, 3), new Vector2(528, 40));
         fill.raycastTarget = false;

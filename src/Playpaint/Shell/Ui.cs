@@ -111,13 +111,14 @@ public static class Ui
 
     /// <summary>
     /// A modal panel: a dimmed full-screen backdrop that swallows taps, a framed card in the middle
-    /// with its icon at the top, and a close button when <paramref name="onClose"/> is given. Starts hidden.
+    /// (whole on a short screen: see <see cref="FitArea"/>) with its icon at the top, and a close
+    /// button when <paramref name="onClose"/> is given. Starts hidden.
     /// </summary>
     public static Node Panel(Node parent, string name, string framePath, string? iconPath, Action? onClose)
     {
         var root = Stretch(parent, name).Node;
         Backdrop(root, name + " Dim", null, new Color(0.1f, 0.1f, 0.25f, 0.55f));
-        var card = Picture(root, name + " Card", framePath, new Vector2(0, 0), new Vector2(600, 760));
+        var card = Picture(FitArea(root, name + " Fit", PanelExtent).Node, name + " Card", framePath, new Vector2(0, 0), PanelCardSize);
         if (iconPath != null) Picture(card.Node, name + " Icon", iconPath, new Vector2(0, 250), new Vector2(220, 220)).raycastTarget = false;
         if (onClose != null) Button(card.Node, "Close", "ui/btn_close.png", new Vector2(265, 345), new Vector2(96, 96), onClose);
         root.SetActive(false);
@@ -125,5 +126,20 @@ public static class Ui
     }
 
     /// <summary>The card of a panel made by <see cref="Panel"/>, where its content goes.</summary>
-    public static Node CardOf(Node panel) => panel.Find(panel.Name + " Card")!;
+    public static Node CardOf(Node panel) => panel.Find($"{panel.Name} Fit/{panel.Name} Card")!;
+
+    /// <summary>
+    /// The centred area a panel's card sits in: <paramref name="extent"/> (the card and what sticks
+    /// out of it) stays whole on every screen, scaled down where the screen is too short for it.
+    /// </summary>
+    public static RectTransform FitArea(Node parent, string name, Vector2 extent)
+    {
+        var area = Place(new Node(name, parent).AddComponent<RectTransform>(), Vector2.Zero, extent);
+        area.Node.AddComponent<PanelFit>().extent = extent;
+        return area;
+    }
+
+    static readonly Vector2 PanelCardSize = new(600, 760);
+    // the card with its close cross, which sticks out of the top right corner
+    static readonly Vector2 PanelExtent = new(626, 786);
 }

@@ -11,8 +11,6 @@ public static partial class TracingScene
     /// <summary>Size of a list cell, in canvas units.</summary>
     public static readonly Vector2 CellSize = new(216f, 254f);
 
-    const float TabBarHeight = 110f;
-    const int Columns = 3;
 
     static void BuildList(TracingGameManager gm, Node safe, TracingImageManager catalogue)
     {
@@ -23,7 +21,7 @@ public static partial class TracingScene
         Ui.Backdrop(list, "ListBackground", "ui/bg_main.png").raycastTarget = false;
         scroll.horizontal = false;
         var viewport = Ui.Stretch(scroll.Node, "ListViewport");
-        viewport.offsetMax = new Vector2(0f, -TopBarHeight - TabBarHeight);
+        var layout = new TracingListLayout(gm, viewport, TopBarHeight);
         viewport.Node.AddComponent<Image>().color = Color.clear;
         viewport.Node.AddComponent<RectMask2D>();
         scroll.viewport = viewport;
@@ -36,8 +34,8 @@ public static partial class TracingScene
         grid.cellSize = CellSize;
         grid.spacing = new Vector2(24f, 24f);
         grid.padding = new RectOffset(12, 12, 24, 48);
-        grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = Columns;
+        // three columns in portrait, as many as the width holds in landscape
+        grid.constraint = GridConstraint.Flexible;
         grid.childAlignment = TextAnchor.UpperCenter;
         scroll.content = content;
         gm.ListImages = scroll;
@@ -59,23 +57,24 @@ public static partial class TracingScene
         var tabs = catalogue.categoryInfos;
         var images = new List<Image>();
         Texture2D? on = TextureFiles.Load("ui/tab_on.png"), off = TextureFiles.Load("ui/tab_off.png");
-        // the tabs share the page's width, a little apart
-        var tabWidth = MathF.Min(210f, Canvas.ReferenceResolution.X / MathF.Max(1, tabs.Count) - 8f);
         for (var i = 0; i < tabs.Count; i++)
         {
             var id = i;
-            var x = (i + 0.5f) / tabs.Count;
-            var tab = Ui.Button(list, "Category " + i, "ui/tab_on.png", new Vector2(0, -TopBarHeight - TabBarHeight / 2f), new Vector2(tabWidth, 92), () =>
+            var tab = Ui.Button(list, "Category " + i, "ui/tab_on.png", Vector2.Zero, Vector2.Zero, () =>
             {
                 TracingSoundManager.instance?.PlaySfx(TracingSoundManager.Sound.OpenCategory);
                 // the open category's tab is the lit one
                 for (var t = 0; t < images.Count; t++) images[t].sprite = t == id ? on : off;
                 gm.LoadCategory(id);
-            }, new Vector2(x, 1f));
+            });
             tab.Node.GetComponent<Image>()!.sprite = i == 0 ? on : off;
             images.Add(tab.Node.GetComponent<Image>()!);
-            ShrinkToFit.On(Ui.Label(tab.Node, "Label", tabs[i].CategoryName, 40, Vector2.Zero, new Vector2(tabWidth - 16f, 80), colour: Ui.Ink));
+            // sized with its tab by the layout, then shrunk to fit it
+            var label = Ui.Label(tab.Node, "Label", tabs[i].CategoryName, 40, Vector2.Zero, Vector2.Zero, colour: Ui.Ink);
+            ShrinkToFit.On(label);
+            layout.Tabs.Add((tab.rectTransform, label.rectTransform));
         }
+        list.AddComponent<ScreenLayout>().Apply = layout.Apply;
     }
 
     // a cell: its frame, the picture or promotion icon, the coin lock, the promotion badge and a spinner

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Playpaint.Engine.Platform;
 using Playpaint.Engine.Rendering;
+using Playpaint.Shell;
 
 namespace Playpaint.IntegrationTests.Layout;
 
@@ -29,11 +31,30 @@ internal static class LayoutProbe
     /// <paramref name="width"/> × <paramref name="height"/> pixels and records what it shows; the
     /// screenshot is kept under the test output as NAME-WxH.png for looking at.
     /// </summary>
-    public static LayoutShot Reach(string name, int width, int height, params string[] steps)
+    public static LayoutShot Reach(string name, int width, int height, params string[] steps) => Reach(name, width, height, null, steps);
+
+    /// <summary>
+    /// As <see cref="Reach(string, int, int, string[])"/>, for a child who has been here before: the
+    /// privacy notice accepted and today's gift taken, so the hub opens with no panel over it.
+    /// </summary>
+    public static LayoutShot ReachReturning(string name, int width, int height, params string[] steps) =>
+        Reach(name, width, height, ReturningVisitor, steps);
+
+    /// <summary>Writes the saved data of a child who has been here before into the data folder <paramref name="data"/>.</summary>
+    internal static void ReturningVisitor(string data)
+    {
+        var prefs = JsonPreferenceStore.InFolder(AppFolders.Resolve(data).PersistentDataPath);
+        prefs.SetInt(PrefKeys.WelcomeParent, 1);
+        prefs.SetInt(PrefKeys.RewardDay, 2);
+        prefs.SetString(PrefKeys.RewardClaimDatetime, DateTime.Now.ToString("o", CultureInfo.InvariantCulture));
+    }
+
+    static LayoutShot Reach(string name, int width, int height, Action<string>? seed, string[] steps)
     {
         var folder = Directory.CreateTempSubdirectory("layout-");
         try
         {
+            seed?.Invoke(Path.Combine(folder.FullName, "data"));
             var shotPath = Path.Combine(ShotFolder, $"{name}-{width}x{height}.png");
             var controlsPath = Path.Combine(folder.FullName, "controls.json");
             var script = Path.Combine(folder.FullName, "script.txt");

@@ -25,11 +25,10 @@ public static class HubTemplates
     /// <summary>A tile of the more-games panel (<see cref="MoreGame"/>).</summary>
     public const string MoreGamePrefab = "MoreGamePrefab";
 
-    const int Columns = 3;
     static readonly Vector2 Spacing = new(24f, 24f);
     static readonly RectOffset GridPadding = new(12, 12, 24, 48);
     /// <summary>A tile of the more-games panel: the icon, the app's name under it.</summary>
-    public static readonly Vector2 MoreGameTileSize = new(160f, 204f);
+    public static readonly Vector2 MoreGameTileSize = new(152f, 194f);
     // in the tile's content units (twice the tile's)
     const float MoreGameNameHeight = 96f;
     const float MoreGameInset = 22f;
@@ -125,8 +124,8 @@ public static class HubTemplates
         grid.cellSize = CellParts.CellSize;
         grid.spacing = Spacing;
         grid.padding = GridPadding;
-        grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = Columns;
+        // three columns in portrait, more in a wider window
+        grid.constraint = GridConstraint.Flexible;
         grid.childAlignment = TextAnchor.UpperCenter;
         node.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
         node.SetActive(true);

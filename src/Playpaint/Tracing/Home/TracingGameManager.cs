@@ -81,7 +81,7 @@ public sealed partial class TracingGameManager : Behaviour
         visit = v;
         RateUsCount = 0;
         ResizeSafeArea();
-        StartColoringButton.anchoredPosition = new Vector2(StartColoringButton.anchoredPosition.X, -2f * StartColoringButton.rect.height);
+        StartColoringOffScreen();
         crossPromoList = TracingPromotions.Entries(v.CrossPromoText, v.PackageId);
         AdjustOrthographicSize();
         LoadCategory(0);
@@ -160,6 +160,9 @@ public sealed partial class TracingGameManager : Behaviour
         pooledImages.Add(created);
         return created;
     }
+
+    /// <summary>Fits the list's content height to the cells on show.</summary>
+    public void FitListContent() => AdjustSizeScrollContent(CountShown(ListImages.content!.Node));
 
     /// <summary>Fits the list's content height to <paramref name="count"/> cells of the grid.</summary>
     public void AdjustSizeScrollContent(int count)

@@ -73,6 +73,7 @@ public sealed partial class TracingGameManager
         if (SelectedImage is { IsAlive: true } picture) Node.Destroy(picture.Node);
         SelectedImage = null;
         var delay = sounds?.delay ?? 0f;
+        StartColoringButton.Node.SetActive(true);
         StartColoringButton.AnchorMoveYTo(50f, 0.5f).SetEase(Ease.OutBack).SetDelay(delay);
         World.Tweener.Delay(delay, () => TracingSoundManager.instance?.PlaySfx(TracingSoundManager.Sound.OnClickStartColoring), StartColoringButton);
     }
@@ -109,10 +110,12 @@ public sealed partial class TracingGameManager
         StartColoringOffScreen();
     }
 
-    void StartColoringOffScreen()
+    /// <summary>The start-colouring button waits below the screen, hidden, so nothing can tap it there.</summary>
+    public void StartColoringOffScreen()
     {
         World.Tweener.KillTarget(StartColoringButton);
         StartColoringButton.anchoredPosition = new Vector2(StartColoringButton.anchoredPosition.X, -2f * StartColoringButton.rect.height);
+        StartColoringButton.Node.SetActive(false);
     }
 
     /// <summary>Back to the hub.</summary>
