@@ -10,8 +10,8 @@ def backdrop(p, sky=C['sky'], ground=C['grass'], horizon=720, sun_at=(140, 140))
 def apple(p):
     backdrop(p)
     p.add(path('M 512 360 Q 360 280 280 420 Q 220 600 340 800 Q 430 900 512 850 Q 594 900 684 800 Q 804 600 744 420 Q 664 280 512 360 Z', C['red']))
-    p.add(rect(496, 240, 32, 130, C['brown']))
-    p.add(path('M 530 320 Q 620 200 720 260 Q 640 360 530 320 Z', C['grass']))
+    p.ink(poly(line(512, 370, 500, 230, 22), INK))
+    p.add(oval(640, 270, 120, 58, -25, C['grass']))
     p.shade(glow(400, 460, 50, 70))
 
 def house(p):
@@ -75,33 +75,32 @@ def heart(p):
     backdrop(p, sky=C['lilac'], ground=C['pink'], horizon=800, sun_at=None)
     p.add(path('M 512 860 Q 260 680 220 480 Q 200 300 360 280 Q 460 280 512 380 Q 564 280 664 280 Q 824 300 804 480 Q 764 680 512 860 Z', C['red']))
     p.add(path('M 512 720 Q 380 620 360 510 Q 350 420 430 420 Q 480 420 512 480 Q 544 420 594 420 Q 674 420 664 510 Q 644 620 512 720 Z', C['white']))
-    for x, y in [(140, 200), (880, 200), (130, 600), (890, 620)]:
-        p.add(path(f'M {x} {y + 60} Q {x - 70} {y + 10} {x - 60} {y - 30} Q {x - 40} {y - 60} {x} {y - 20} Q {x + 40} {y - 60} {x + 60} {y - 30} Q {x + 70} {y + 10} {x} {y + 60} Z', C['pink']))
+    for x, y in [(130, 160), (894, 160)]:
+        p.add(path(f'M {x} {y + 100} Q {x - 115} {y + 20} {x - 100} {y - 50} Q {x - 66} {y - 100} {x} {y - 33} Q {x + 66} {y - 100} {x + 100} {y - 50} Q {x + 115} {y + 20} {x} {y + 100} Z', C['pink']))
 
 def cake(p):
-    backdrop(p, sky=C['lilac'], ground=C['sea'], horizon=860, sun_at=None)
-    p.add(rect(240, 560, 544, 300, C['pink']))
-    p.add(rect(240, 680, 544, 80, C['white']))
-    p.add(rect(300, 440, 424, 140, C['white']))
-    for x in (380, 512, 644):
-        p.add(rect(x - 24, 300, 48, 140, C['sea']))
-        p.add(ellipse(x, 270, 26, 40, C['sun']))
+    backdrop(p, sky=C['lilac'], ground=C['sea'], horizon=880, sun_at=None)
+    p.add(rect(240, 560, 544, 320, C['pink']))
+    p.add(rect(240, 680, 544, 90, C['white']))
+    p.add(rect(300, 420, 424, 160, C['white']))
+    for x in (380, 644):
+        p.add(rect(x - 45, 260, 90, 160, C['sea']))
+        p.add(ellipse(x, 200, 50, 66, C['sun']))
 
 def pear(p):
     backdrop(p, sky=C['peach'], ground=C['grass'], sun_at=(880, 140))
     p.add(path('M 512 300 Q 430 300 420 430 Q 410 520 330 620 Q 260 760 380 850 Q 512 920 644 850 Q 764 760 694 620 Q 614 520 604 430 Q 594 300 512 300 Z', C['lime']))
-    p.add(rect(496, 200, 32, 110, C['brown']))
-    p.add(path('M 530 260 Q 620 160 700 220 Q 640 300 530 260 Z', C['grass']))
+    p.ink(poly(line(512, 310, 500, 190, 22), INK))
+    p.add(oval(630, 230, 110, 56, -25, C['grass']))
 
 def snowman(p):
     backdrop(p, sky=C['sea'], ground=C['white'], horizon=780, sun_at=None)
     p.add(circle(512, 720, 200, C['white']))
     p.add(circle(512, 430, 140, C['white']))
-    p.add(rect(410, 230, 204, 100, C['black']))
-    p.add(rect(370, 320, 284, 36, C['black']))
-    p.add(poly([(500, 440), (620, 470), (500, 480)], C['orange']))
+    p.add(group([rect(410, 200, 204, 130, ''), rect(360, 310, 304, 50, '')], C['black']))
+    p.ink(circle(512, 450, 16, INK))
     eyes(p, 512, 400, 50, 16)
-    p.add(rect(380, 540, 264, 70, C['red']))
+    p.add(rect(372, 530, 280, 100, C['red']))
     for x, y in [(150, 160), (330, 120), (720, 150), (890, 260), (130, 450), (900, 520)]:
         p.add(circle(x, y, 50, C['white']))
 

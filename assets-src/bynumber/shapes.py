@@ -91,3 +91,9 @@ C = dict(sky='#9fd8f5', sun='#ffd23f', white='#ffffff', hill='#8ccf6e', grass='#
          orange='#ff9f1c', brown='#7a4a2a', purple='#a66bd8', red='#e63946', night='#2b2d6e', moon='#ffe680', deep='#1d4e89', teal='#2ec4b6',
          grey='#8d99ae', forest='#24613a', peach='#ffc2a8', tan='#dcc38e', wood='#c07a3e', lime='#d4e86a', lilac='#d9b8ff', navy='#5a5fd1',
          cream='#fff1c1', rose='#ffb3c6', salmon='#ff7b54', slate='#5c6370', black='#3b3640')
+
+def oval(cx, cy, rx, ry, degrees, c):
+    """An ellipse turned by the given angle (the builder reads no transforms)."""
+    a = math.radians(degrees)
+    pts = [(rx * math.cos(t), ry * math.sin(t)) for t in [2 * math.pi * i / 48 for i in range(48)]]
+    return poly([(cx + x * math.cos(a) - y * math.sin(a), cy + x * math.sin(a) + y * math.cos(a)) for x, y in pts], c)
