@@ -19,16 +19,16 @@ def house(p):
     p.add(rect(280, 470, 464, 400, C['sun']))
     p.add(poly([(230, 490), (794, 490), (512, 230)], C['red']))
     p.add(rect(450, 660, 124, 210, C['brown']))
-    for x in (310, 610):
-        p.add(rect(x, 540, 104, 104, C['sky']))
+    for x in (300, 604):
+        p.add(rect(x, 530, 120, 120, C['sky']))
     p.ink(circle(550, 770, 10, INK))
 
 def tree(p):
     backdrop(p)
     p.add(rect(450, 560, 124, 330, C['brown']))
     p.add(group([circle(512, 380, 190, ''), circle(340, 500, 140, ''), circle(684, 500, 140, '')], C['grass'] if False else C['forest']))
-    for x, y in [(420, 380), (600, 420), (512, 540)]:
-        p.add(circle(x, y, 50, C['red']))
+    for x, y in [(400, 370), (620, 410), (512, 540)]:
+        p.add(circle(x, y, 60, C['red']))
 
 def balloon(p):
     backdrop(p, ground=C['grass'])
@@ -40,12 +40,12 @@ def balloon(p):
 
 def flower(p):
     backdrop(p, sun_at=None)
-    p.add(rect(482, 560, 60, 400, C['grass']))
-    p.add(path('M 540 800 Q 700 660 800 720 Q 700 860 540 820 Z', C['grass']))
+    p.ink(poly(line(512, 560, 512, 960, 24), INK))
+    p.add(oval(660, 760, 130, 60, -25, C['grass']))
     p.add(group([circle(512 + 170 * math.cos(math.radians(a)), 420 + 170 * math.sin(math.radians(a)), 110, '') for a in range(-90, 270, 60)], C['pink']))
-    p.add(circle(512, 420, 110, C['sun']))
-    eyes(p, 512, 400, 40, 14)
-    p.ink(smile(512, 440, 36, 9, INK))
+    p.add(circle(512, 420, 120, C['sun']))
+    eyes(p, 512, 370, 44, 14)
+    p.ink(smile(512, 385, 36, 9, INK))
     p.add(rect(0, 900, W, 124, C['forest']))
 
 def umbrella(p):
@@ -55,7 +55,7 @@ def umbrella(p):
     p.ink(poly(line(512, 500, 512, 840, 16), INK))
     p.ink(path('M 504 830 Q 500 900 440 900 Q 400 900 400 860 L 420 860 Q 420 880 440 880 Q 484 880 488 830 Z', INK))
     for x, y in [(200, 200), (400, 130), (700, 140), (880, 250), (160, 660), (860, 660)]:
-        p.add(ellipse(x, y, 48, 60, C['sea']))
+        p.add(ellipse(x, y, 58, 70, C['sea']))
 
 def ice_cream(p):
     backdrop(p, sky=C['rose'], ground=C['white'], sun_at=None)
@@ -79,13 +79,13 @@ def heart(p):
         p.add(path(f'M {x} {y + 100} Q {x - 115} {y + 20} {x - 100} {y - 50} Q {x - 66} {y - 100} {x} {y - 33} Q {x + 66} {y - 100} {x + 100} {y - 50} Q {x + 115} {y + 20} {x} {y + 100} Z', C['pink']))
 
 def cake(p):
-    backdrop(p, sky=C['lilac'], ground=C['sea'], horizon=880, sun_at=None)
-    p.add(rect(240, 560, 544, 320, C['pink']))
-    p.add(rect(240, 680, 544, 90, C['white']))
-    p.add(rect(300, 420, 424, 160, C['white']))
+    backdrop(p, sky=C['lilac'], ground=C['sea'], horizon=910, sun_at=None)
+    p.add(rect(240, 560, 544, 350, C['pink']))
+    p.add(rect(240, 680, 544, 115, C['white']))
+    p.add(rect(300, 420, 424, 140, C['white']))
     for x in (380, 644):
-        p.add(rect(x - 45, 260, 90, 160, C['sea']))
-        p.add(ellipse(x, 200, 50, 66, C['sun']))
+        p.add(rect(x - 56, 270, 112, 150, C['sea']))
+        p.add(ellipse(x, 200, 60, 74, C['sun']))
 
 def pear(p):
     backdrop(p, sky=C['peach'], ground=C['grass'], sun_at=(880, 140))
@@ -100,9 +100,9 @@ def snowman(p):
     p.add(group([rect(410, 200, 204, 130, ''), rect(360, 310, 304, 50, '')], C['black']))
     p.ink(circle(512, 450, 16, INK))
     eyes(p, 512, 400, 50, 16)
-    p.add(rect(372, 530, 280, 100, C['red']))
-    for x, y in [(150, 160), (330, 120), (720, 150), (890, 260), (130, 450), (900, 520)]:
-        p.add(circle(x, y, 50, C['white']))
+    p.add(rect(372, 530, 280, 116, C['red']))
+    for x, y in [(150, 160), (340, 110), (720, 140), (890, 280), (130, 450), (900, 540)]:
+        p.add(circle(x, y, 60, C['white']))
 
 FIRST = [(apple, None), (house, None), (tree, None), (balloon, None), (flower, None), (umbrella, None), (ice_cream, None),
          (mushroom, None), (heart, None), (cake, None), (pear, None), (snowman, None)]

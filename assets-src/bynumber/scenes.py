@@ -16,17 +16,17 @@ def day_sky(p, top=H, sun_at=(150, 150)):
     p.add(rect(0, 0, W, top, C['sky']))
     sun(p, *sun_at)
     left = sun_at[0] < 500
-    for x, y, s in [(560, 110, 1.0), (860, 250, 0.8), (330, 290, 0.75)] if left else [(180, 120, 1.0), (520, 230, 0.8), (700, 90, 0.7)]:
+    for x, y, s in [(560, 110, 1.0), (860, 250, 0.8), (330, 290, 0.75), (780, 70, 0.6), (90, 330, 0.6)] if left else [(180, 120, 1.0), (520, 230, 0.8), (700, 90, 0.7), (300, 320, 0.6), (940, 330, 0.6)]:
         cloud(p, x, y, s)
 
-def tufts(p, c, step=120):
+def tufts(p, c, step=150):
     # along the bottom edge, whole, so each keeps room for its number
-    for x in range(-20, W, step):
-        p.add(poly([(x, H - 4), (x + step / 2, H - 96), (x + step, H - 4)], c))
+    for x in range(-40, W, step):
+        p.add(poly([(x, H - 4), (x + step / 2, H - 116), (x + step, H - 4)], c))
 
 def flower(p, x, y, petal, centre=C['sun'], leaf=C['grass']):
     p.ink(poly(line(x, y, x, y + 150, 12), INK))
-    p.add(ellipse(x + 46, y + 100, 46, 28, leaf))
+    p.add(ellipse(x + 50, y + 105, 52, 36, leaf))
     p.add(group([circle(x + 50 * math.cos(math.radians(k * 72 - 90)), y + 50 * math.sin(math.radians(k * 72 - 90)), 40, '') for k in range(5)], petal))
     p.add(circle(x, y, 32, centre))
 
@@ -62,8 +62,8 @@ def night(p):
     p.add(rect(0, 0, W, H, C['night']))
     p.add(circle(860, 160, 96, C['moon']))
     p.add(circle(905, 122, 84, C['night']))
-    for x, y in [(90, 110), (300, 80), (520, 150), (700, 70), (160, 330), (420, 300), (640, 290), (900, 380)]:
-        p.add(poly(star(x, y, 54, 30), C['moon']))
+    for x, y in [(90, 110), (300, 80), (520, 150), (700, 70), (160, 330), (420, 300), (640, 290), (900, 380), (60, 470), (960, 520), (300, 450), (740, 430), (860, 260), (200, 210), (420, 170), (620, 190)]:
+        p.add(poly(star(x, y, 60, 36), C['moon']))
     p.add(ellipse(250, 880, 440, 240, C['forest']))
     p.add(ellipse(830, 900, 420, 250, C['grass']))
     for x in [90, 940]:
@@ -74,7 +74,7 @@ def night(p):
     p.add(rect(0, 900, W, 124, C['navy']))
     tufts(p, C['forest'])
     for x, y in [(250, 540), (780, 520), (200, 820), (840, 830), (512, 420), (60, 480)]:
-        p.add(circle(x, y, 28, C['moon']))
+        p.add(circle(x, y, 34, C['moon']))
 
 def seaside(p):
     day_sky(p, top=420, sun_at=(860, 150))
@@ -113,8 +113,10 @@ def ocean(p):
         p.add(circle(x, y, 30, C['white']))
     for x in (60, 330, 690, 960):
         p.add(ellipse(x, 1010, 90, 50, C['grey']))
-    for x, y in [(90, 520), (960, 500)]:
+    for x, y in [(90, 520), (960, 500), (40, 760), (990, 800)]:
         p.add(circle(x, y, 38, C['red']))
+    for x in (330, 690):
+        p.add(circle(x, 930, 34, C['white']))
 
 def underwater(p):
     p.add(rect(0, 0, W, H, C['sea']))
@@ -131,7 +133,7 @@ def underwater(p):
     p.add(ellipse(512, 1000, 120, 60, C['grey']))
     for x, y in [(220, 1000), (820, 1000)]:
         p.add(ellipse(x, y, 70, 40, C['slate']))
-    for x, y in [(80, 240), (300, 260), (720, 250), (950, 240), (600, 330), (420, 300), (60, 560), (960, 560), (120, 660), (900, 680)]:
+    for x, y in [(80, 240), (300, 260), (720, 250), (950, 240), (600, 330), (420, 300), (60, 560), (960, 560), (120, 660), (900, 680), (200, 90), (520, 100), (820, 110), (60, 800), (960, 800), (380, 120)]:
         p.add(circle(x, y, 30, C['white']))
     for x in (270, 760):
         p.add(group([circle(x, 880, 40, ''), circle(x - 40, 840, 32, ''), circle(x + 40, 840, 32, ''), rect(x - 20, 880, 40, 80, '')], C['pink']))
@@ -144,10 +146,14 @@ def pond(p):
         p.add(group([circle(x - 40, 560, 40, ''), circle(x + 40, 560, 40, ''), circle(x, 530, 50, '')], C['forest']))
     cloud(p, 120, 420, 0.6)
     cloud(p, 920, 440, 0.6)
-    for x, y in [(250, 620), (780, 620), (60, 980), (980, 990), (200, 1000), (840, 1000), (420, 1010), (610, 1010), (512, 590), (330, 1000), (700, 1000)]:
+    cloud(p, 440, 60, 0.5)
+    cloud(p, 640, 300, 0.5)
+    cloud(p, 250, 200, 0.5)
+    cloud(p, 820, 60, 0.5)
+    for x, y in [(250, 620), (780, 620), (60, 980), (980, 990), (200, 1000), (840, 1000), (420, 1010), (610, 1010), (512, 590), (330, 1000), (700, 1000), (400, 650)]:
         p.add(ellipse(x, y, 60, 38, C['grey']))
     for x, y, r in [(170, 740, 70), (860, 760, 70), (300, 930, 62), (760, 940, 62), (512, 960, 60), (80, 870, 60), (950, 880, 60)]:
-        p.add(poly([(x, y)] + [(x + r * math.cos(math.radians(a)), y + 0.75 * r * math.sin(math.radians(a))) for a in range(-50, 231, 15)], C['hill']))
+        p.add(poly([(x, y)] + [(x + r * math.cos(math.radians(a)), y + 0.85 * r * math.sin(math.radians(a))) for a in range(-70, 251, 15)], C['hill']))
     for x in (60, 150, 880, 970):
         p.ink(poly(line(x, 420, x, 700, 12), INK))
         p.add(ellipse(x, 480, 34, 74, C['brown']))
@@ -168,13 +174,13 @@ def snow(p):
         p.add(ellipse(x, y, 70, 30, C['sky']))
     p.add(path('M 60 780 Q 60 640 200 640 Q 340 640 340 780 Z', C['white']))
     p.add(path('M 170 780 Q 170 720 200 720 Q 230 720 230 780 Z', C['navy']))
-    for x, y in [(80, 300), (300, 360), (760, 300), (940, 420), (480, 80), (380, 230), (880, 120), (650, 400), (60, 480), (200, 440), (560, 270), (800, 460), (960, 250), (320, 120)]:
+    for x, y in [(80, 300), (300, 360), (760, 300), (940, 420), (480, 80), (380, 230), (880, 120), (650, 400), (60, 480), (200, 440), (560, 270), (800, 460), (960, 250), (320, 120), (700, 200), (420, 420), (150, 200), (600, 470), (100, 120), (680, 90), (250, 520)]:
         p.add(poly(star(x, y, 46, 34, 6), C['white']))
 
 def savanna(p):
     p.add(rect(0, 0, W, 700, C['peach']))
     sun(p, 512, 150, 90)
-    for x, y, k in [(220, 180, 0.7), (800, 190, 0.7), (330, 340, 0.5), (700, 350, 0.5), (80, 100, 0.5), (950, 110, 0.5)]:
+    for x, y, k in [(220, 180, 0.7), (800, 190, 0.7), (330, 340, 0.5), (700, 350, 0.5), (80, 100, 0.5), (950, 110, 0.5), (900, 300, 0.5), (120, 300, 0.5)]:
         cloud(p, x, y, k)
     p.add(ellipse(200, 700, 360, 120, C['wood']))
     p.add(ellipse(860, 700, 360, 140, C['salmon']))
@@ -196,7 +202,7 @@ def forest(p):
         for k in range(3):
             y = 300 + k * 110 * s
             p.add(poly([(x, y), (x + (120 + k * 30) * s, y + 200 * s), (x - (120 + k * 30) * s, y + 200 * s)], C['forest']))
-    for x, y in [(180, 900), (860, 920)]:
+    for x, y in [(180, 900), (860, 920), (60, 850), (970, 860)]:
         p.add(rect(x - 30, y, 60, 70, C['white']))
         p.add(ellipse(x, y, 76, 48, C['red']))
     tufts(p, C['grass'])
@@ -213,8 +219,10 @@ def farm(p, mud=False):
     tufts(p, C['forest'])
     for x, y in [(90, 870), (940, 870), (220, 890), (810, 890)]:
         p.add(circle(x, y, 44, C['sun']))
-    p.add(rect(100, 470, 150, 90, C['orange']))
-    p.add(rect(780, 470, 150, 90, C['orange']))
+    for x in (175, 855):
+        p.add(group([circle(x - 50, 520, 50, ''), circle(x + 50, 520, 50, ''), circle(x, 480, 60, '')], C['forest']))
+    for x in (150, 874):
+        p.add(circle(x, 840, 34, C['red']))
     for x in (300, 724):
         p.add(circle(x, 860, 40, C['pink']))
 
@@ -234,3 +242,11 @@ def room(p, wall=C['lilac'], stripe=C['white']):
     p.add(ellipse(512, 964, 400, 64, C['rose']))
     p.add(rect(20, 830, 90, 90, C['red']))
     p.add(rect(914, 830, 90, 90, C['sun']))
+    p.add(rect(120, 850, 80, 80, C['sea']))
+    p.add(rect(824, 850, 80, 80, C['grass']))
+    p.add(rect(400, 60, 220, 170, C['sun']))
+    p.add(rect(430, 90, 160, 110, C['white']))
+    p.add(circle(510, 145, 40, C['red']))
+    p.add(circle(860, 330, 62, C['white']))
+    p.ink(poly(line(860, 330, 860, 285, 10), INK))
+    p.ink(poly(line(860, 330, 895, 345, 10), INK))

@@ -45,12 +45,13 @@ def boat(p):
     for x in range(170, 870, 140):
         p.add(ellipse(x, 770, 70, 24, C['sky']))
     p.add(poly([(250, 700), (774, 700), (680, 840), (340, 840)], C['red']))
-    p.add(rect(503, 300, 18, 400, C['brown']))
+    p.add(rect(503, 150, 18, 550, C['brown']))
     p.add(poly([(530, 320), (530, 660), (770, 660)], C['white']))
     p.add(poly([(494, 360), (494, 660), (290, 660)], C['sun']))
     p.add(poly([(521, 296), (610, 325), (521, 356)], C['grass']))
-    for x in (380, 470, 560, 650):
-        p.add(circle(x, 760, 26, C['white']))
+    for x in (390, 512, 634):
+        p.add(circle(x, 762, 34, C['white']))
+    p.add(poly([(521, 250), (600, 200), (521, 150)], C['purple']))
 
 def car(p):
     body, accent = C['sea'], C['sun']

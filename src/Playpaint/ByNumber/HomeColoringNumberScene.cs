@@ -56,6 +56,9 @@ public static class HomeColoringNumberScene
         tabs.spacing = 16;
         tabs.childAlignment = TextAnchor.MiddleCenter;
         var group = tabs.Node.AddComponent<ToggleGroup>();
+        // the tabs share the bar's width, so every category stays in view
+        var count = Math.Max(1, gm.ImageParent.Count);
+        var tabWidth = Math.Min(240f, (700f - tabs.spacing * (count - 1)) / count);
         for (var i = 0; i < gm.ImageParent.Count; i++)
         {
             var index = i;
@@ -63,10 +66,10 @@ public static class HomeColoringNumberScene
             var tab = new Node("Tab " + name, tabs.Node);
             var off = tab.AddComponent<Image>();
             off.sprite = TextureFiles.Load("ui/tab_off.png");
-            Ui.Place(off.rectTransform, Vector2.Zero, new Vector2(240, 100));
-            var on = Ui.Picture(tab, "On", "ui/tab_on.png", Vector2.Zero, new Vector2(240, 100));
+            Ui.Place(off.rectTransform, Vector2.Zero, new Vector2(tabWidth, 100));
+            var on = Ui.Picture(tab, "On", "ui/tab_on.png", Vector2.Zero, new Vector2(tabWidth, 100));
             on.raycastTarget = false;
-            Ui.Label(tab, "Label", name, 40, Vector2.Zero, new Vector2(220, 90));
+            ShrinkToFit.On(Ui.Label(tab, "Label", name, 40, Vector2.Zero, new Vector2(tabWidth - 20, 90)));
             var toggle = tab.AddComponent<Toggle>();
             toggle.graphic = on;
             toggle.group = group;

@@ -11,7 +11,7 @@ public static class NumberLabelRule
     /// <summary>Smallest label size, in canvas units.</summary>
     public const float MinSize = 4f;
     /// <summary>Largest label size, in canvas units.</summary>
-    public const float MaxSize = 40f;
+    public const float MaxSize = 48f;
     /// <summary>Labels whose clamped size is below ten times this are not drawn.</summary>
     public const float MinSizeToShow = 0.4f;
     /// <summary>Room around a label, in glyph units.</summary>
@@ -20,6 +20,8 @@ public static class NumberLabelRule
     public const float LetterSpacing = 4f;
     /// <summary>One digit cell of the number font, in glyph units.</summary>
     public const float GlyphWidth = 60f, GlyphHeight = 100f;
+    /// <summary>The share of its cell's height that the shortest digit of the number font fills (bynumber/digits.png).</summary>
+    public const float DigitInkShare = 0.82f;
     /// <summary>The canvas's reference size: the window shows it scaled by the smaller of the two ratios.</summary>
     public const float CanvasWidth = 720f, CanvasHeight = 1280f;
 
@@ -34,8 +36,8 @@ public static class NumberLabelRule
     }
 
     /// <summary>
-    /// How tall the digits of <paramref name="number"/> are drawn, in window pixels, for a region of
-    /// label size <paramref name="numberSize"/> at zoom 1 in a window of the given size; 0 when not drawn.
+    /// How tall the digits of <paramref name="number"/> show, in window pixels (their ink, not their cell),
+    /// for a region of label size <paramref name="numberSize"/> at zoom 1 in a window of the given size; 0 when not drawn.
     /// </summary>
     public static float DigitHeight(int numberSize, int number, int windowWidth, int windowHeight)
     {
@@ -43,6 +45,6 @@ public static class NumberLabelRule
         if (10f * MinSizeToShow > size) return 0f;
         var digits = number.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
         var canvasScale = Math.Min(windowWidth / CanvasWidth, windowHeight / CanvasHeight);
-        return Scale(size, digits * GlyphWidth, GlyphHeight, digits, LetterSpacing, LineSpacing) * GlyphHeight * canvasScale;
+        return Scale(size, digits * GlyphWidth, GlyphHeight, digits, LetterSpacing, LineSpacing) * GlyphHeight * DigitInkShare * canvasScale;
     }
 }

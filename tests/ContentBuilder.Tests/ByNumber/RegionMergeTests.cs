@@ -59,4 +59,19 @@ public class RegionMergeTests
         // the disc's number sits in the ring, clear of the ink in its middle
         Assert.True(Math.Abs(disc.NumberX - 512) + Math.Abs(disc.NumberY - 512) > 40 + 10);
     }
+
+    [Fact]
+    public void Ink_IsDrawnOnlyWhereTheShapesPaintedAfterItLeaveItShowing()
+    {
+        var (w, h, shapes) = Read("""
+            <rect x="0" y="0" width="1024" height="1024" fill="#ff0000"/>
+            <rect class="ink" x="500" y="100" width="10" height="800" fill="#2d2a32"/>
+            <circle cx="505" cy="300" r="100" fill="#0000ff"/>
+            """);
+
+        var ink = RegionMaker.Make(w, h, shapes).Ink;
+
+        Assert.Equal(10 * 800 - 10 * 200, ink.Area, 10 * 200 * 0.02);
+        Assert.False(ink.Intersects(new GeometryFactory().CreatePoint(new Coordinate(505, 1024 - 300))));
+    }
 }

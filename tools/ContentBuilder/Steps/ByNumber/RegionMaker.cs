@@ -38,7 +38,7 @@ internal static class RegionMaker
         // only what lies on the picture can be seen and tapped
         var frame = new GeometryFactory(Grid).ToGeometry(new Envelope(0, width, 0, height));
         var clipped = shapes.Select(s => s with { Area = Snapped(s.Area, frame, SpatialFunction.Intersection) }).Where(s => !s.Area.IsEmpty).ToList();
-        var pieces = VisiblePieces(clipped, width);
+        var (pieces, ink) = VisiblePieces(clipped, width);
         MergeUnreadable(pieces, width, minLabelPixels);
         var colors = new List<string>();
         var regions = new List<Region>();
@@ -48,7 +48,6 @@ internal static class RegionMaker
             if (index < 0) { index = colors.Count; colors.Add(piece.Fill); }
             regions.Add(ToRegion(piece, index));
         }
-        var ink = clipped.Where(s => s.Ink).Select(s => s.Area).ToList();
         return new RegionSet(colors, regions, ink.Count == 0 ? frame.Factory.CreateGeometryCollection() : frame.Factory.BuildGeometry(ink).Union());
     }
 
@@ -72,19 +71,21 @@ internal static class RegionMaker
 
     readonly record struct Label(Coordinate Centre, int Size);
 
-    // painting order is kept: each shape loses what the later shapes cover; ink covers and is no piece
-    static List<Piece> VisiblePieces(IReadOnlyList<PaintedShape> shapes, int width)
+    // painting order is kept: each shape loses what the later shapes cover; ink covers too, and what shows of it is drawn, not painted
+    static (List<Piece> Pieces, List<Geometry> Ink) VisiblePieces(IReadOnlyList<PaintedShape> shapes, int width)
     {
         var visible = new List<Piece>[shapes.Count];
+        var ink = new List<Geometry>();
         Geometry? covered = null;
         for (var i = shapes.Count - 1; i >= 0; i--)
         {
             var shape = shapes[i].Area;
             var seen = covered == null ? shape : Snapped(shape, covered, SpatialFunction.Difference);
             covered = covered == null ? shape : Snapped(covered, shape, SpatialFunction.Union);
+            if (shapes[i].Ink && !seen.IsEmpty) ink.Add(seen);
             visible[i] = shapes[i].Ink ? [] : Polygons(seen).Where(p => p.Area > 1.0).Select(p => new Piece(p, shapes[i].Fill, width)).ToList();
         }
-        return visible.SelectMany(v => v).ToList();
+        return (visible.SelectMany(v => v).ToList(), ink);
     }
 
     static void MergeUnreadable(List<Piece> pieces, int width, float minLabelPixels)
