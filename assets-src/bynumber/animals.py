@@ -14,7 +14,6 @@ def cat(p):
     blob(p, 512, 760, 90, 100, accent, False)
     for s in (-1, 1):
         p.add(poly([(512 + s * 170, 460), (512 + s * 150, 230), (512 + s * 10, 380)], body))
-        p.add(poly([(512 + s * 140, 390), (512 + s * 134, 280), (512 + s * 70, 350)], C['rose']))
     blob(p, 512, 480, 175, 140, body)
     p.add(ellipse(512, 540, 80, 50, accent))
     eyes(p, 512, 450, 62, 18, C['white'])
