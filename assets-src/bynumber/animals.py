@@ -220,7 +220,6 @@ def duck(p):
     p.add(rect(600, 560, 80, 160, body))
     p.add(path('M 740 490 Q 860 480 870 520 Q 860 550 740 540 Z', accent))
     eyes(p, 660, 470, 0, 16)
-    p.add(rect(0, 860, W, 80, C['sea']))
 
 def mouse(p):
     body, accent = C['grey'], C['rose']
@@ -262,7 +261,7 @@ def penguin(p):
     p.add(poly([(480, 500), (544, 500), (512, 545)], C['orange']))
     for x in (450, 574):
         p.add(ellipse(x, 905, 56, 26, C['orange']))
-    p.add(rect(380, 560, 264, 50, C['red']))
+    p.add(rect(370, 556, 284, 68, C['red']))
 
 def crab(p):
     body, accent = C['red'], C['white']
