@@ -258,7 +258,7 @@ def penguin(p):
     for s in (-1, 1):
         p.add(ellipse(512 + s * 190, 650, 40, 130, body))
     eyes(p, 512, 460, 44, 16)
-    p.add(poly([(480, 500), (544, 500), (512, 545)], C['orange']))
+    p.add(poly([(457, 496), (567, 496), (512, 580)], C['orange']))
     for x in (450, 574):
         p.add(ellipse(x, 905, 56, 26, C['orange']))
     p.add(rect(370, 556, 284, 68, C['red']))
