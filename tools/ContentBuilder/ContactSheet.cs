@@ -9,7 +9,7 @@ internal static class ContactSheet
     private const int Cell = 180, Padding = 10, Columns = 12;
 
     // full-size pictures and server icons repeat drawings already shown as thumbnails or icons
-    private static readonly string[] Folders = ["ui", "pictures", "server/Dress/Categories/Display", "glow", "tracing/previews", "stickers", "patterns", "apps", "laundry", "makedress"];
+    private static readonly string[] Folders = ["ui", "pictures", "server/Dress/Categories/Display", "glow", "tracing/previews", "stickers", "patterns", "apps", "laundry", "makedress", "bynumber"];
 
     public static void Write(string assetsDir, string sheetPath, Action<string> log)
     {
@@ -17,6 +17,7 @@ internal static class ContactSheet
             .Select(f => Path.Combine(assetsDir, f))
             .Where(Directory.Exists)
             .SelectMany(d => Directory.EnumerateFiles(d, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            .Where(f => !IsFullSizeNumberOutline(Path.GetRelativePath(assetsDir, f).Replace('\\', '/')))
             .ToList();
         var rows = Math.Max(1, (files.Count + Columns - 1) / Columns);
         using var sheet = new SKBitmap(new SKImageInfo(Columns * Cell, rows * Cell, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -41,6 +42,10 @@ internal static class ContactSheet
         File.WriteAllBytes(sheetPath, PngEncoding.Encode(sheet));
         log($"Contact sheet with {files.Count} pictures: {sheetPath}");
     }
+
+    // a number picture's outline is shown by its cell picture (display/L<n>.png)
+    private static bool IsFullSizeNumberOutline(string relative) =>
+        relative.StartsWith("bynumber/", StringComparison.Ordinal) && relative.Count(c => c == '/') == 2 && Path.GetFileName(relative).StartsWith('L');
 
     // Skia without fontconfig has no default face: take any TrueType font the system has
     private static SKTypeface LabelTypeface()

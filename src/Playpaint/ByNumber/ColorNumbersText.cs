@@ -14,7 +14,7 @@ public sealed class ColorNumbersText : MeshGraphic
     /// <summary>The layer's text: glyph k is digit k.</summary>
     public const string Digits = "0123456789";
     // one digit cell of the number font, in glyph units (a quad spans size − 1, as glyph streams measure)
-    const float GlyphWidth = 60f, GlyphHeight = 100f;
+    const float GlyphWidth = NumberLabelRule.GlyphWidth, GlyphHeight = NumberLabelRule.GlyphHeight;
 
     readonly List<UIVertex> glyphs = [];
     readonly List<UIVertex> stream = [];
@@ -89,7 +89,7 @@ public sealed class ColorNumbersText : MeshGraphic
     /// <summary>Lays out the label of <paramref name="shape"/> (its number is colour index + 1) into <paramref name="into"/>.</summary>
     public void AddNumber(List<UIVertex> into, Shape shape, ShapesData data)
     {
-        var s = Math.Min(Math.Max(resizeTextMinSize, shape.numberSize), resizeTextMaxSize);
+        var s = NumberLabelRule.Clamped(shape.numberSize, resizeTextMinSize, resizeTextMaxSize);
         if (10f * MinSizeToShow > s) return;
         GetDigits(shape.colorIndex + 1, digits);
         var widths = 0f;
@@ -101,8 +101,7 @@ public sealed class ColorNumbersText : MeshGraphic
             tallest = MathF.Max(tallest, GlyphH(d));
         }
         var length = widths + LetterSpacing * (digits.Count - 1) + 2f * lineSpacing;
-        var box = MathF.Max(length, tallest + 2f * lineSpacing);
-        var k = s / box;
+        var k = NumberLabelRule.Scale(s, widths, tallest, digits.Count, LetterSpacing, lineSpacing);
         var r = rectTransform.rect;
         var (pw, ph) = (rectTransform.pivot.X * r.width, rectTransform.pivot.Y * r.height);
         var cx = (float)shape.numberX / data.imageWidth * r.width - pw;

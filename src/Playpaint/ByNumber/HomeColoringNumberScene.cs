@@ -54,11 +54,14 @@ public static class HomeColoringNumberScene
 
         // a row of tabs over the grid in portrait, a column beside it in landscape
         var tabs = new Node("Categories", safe.Node).AddComponent<GridLayoutGroup>();
-        tabs.cellSize = TabSize;
         tabs.spacing = new Vector2(TabGap, TabGap);
         tabs.childAlignment = TextAnchor.MiddleCenter;
         tabs.constraint = GridConstraint.FixedColumnCount;
         var group = tabs.Node.AddComponent<ToggleGroup>();
+        // the tabs share the bar's width, so every category stays in view
+        var count = Math.Max(1, gm.ImageParent.Count);
+        var tabWidth = Math.Min(TabSize.X, (TabsRow.X - TabGap * (count - 1)) / count);
+        tabs.cellSize = new Vector2(tabWidth, TabSize.Y);
         for (var i = 0; i < gm.ImageParent.Count; i++)
         {
             var index = i;
@@ -66,10 +69,10 @@ public static class HomeColoringNumberScene
             var tab = new Node("Tab " + name, tabs.Node);
             var off = tab.AddComponent<Image>();
             off.sprite = TextureFiles.Load("ui/tab_off.png");
-            Ui.Place(off.rectTransform, Vector2.Zero, TabSize);
-            var on = Ui.Picture(tab, "On", "ui/tab_on.png", Vector2.Zero, TabSize);
+            Ui.Place(off.rectTransform, Vector2.Zero, tabs.cellSize);
+            var on = Ui.Picture(tab, "On", "ui/tab_on.png", Vector2.Zero, tabs.cellSize);
             on.raycastTarget = false;
-            Ui.Label(tab, "Label", name, 40, Vector2.Zero, new Vector2(220, 90));
+            ShrinkToFit.On(Ui.Label(tab, "Label", name, 40, Vector2.Zero, new Vector2(tabWidth - 20, 90)));
             var toggle = tab.AddComponent<Toggle>();
             toggle.graphic = on;
             toggle.group = group;
@@ -98,7 +101,7 @@ public static class HomeColoringNumberScene
             grid.offsetMax = new Vector2(0f, -(TopBarHeight + TabsHeight + GridGap));
             return;
         }
-        var column = new Vector2(TabSize.X, count * TabSize.Y + (count - 1) * TabGap);
+        var column = new Vector2(tabs.cellSize.X, count * tabs.cellSize.Y + (count - 1) * TabGap);
         Ui.Place(tabs.rectTransform, new Vector2(ColumnMargin + column.X / 2f, -TopBarHeight - ColumnTop - column.Y / 2f), column, TopLeft);
         tabs.constraintCount = 1;
         grid.offsetMin = new Vector2(2f * ColumnMargin + column.X, GridBottom);

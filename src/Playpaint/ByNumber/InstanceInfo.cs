@@ -6,8 +6,8 @@ public sealed class InstanceInfo
     /// <summary>The one record of this run.</summary>
     public static InstanceInfo Instance { get; } = new();
 
-    /// <summary>The chosen picture's category.</summary>
-    public string CategoryName { get; set; } = "Animals";
+    /// <summary>The chosen picture's category; a first visit shows the youngest's pictures.</summary>
+    public string CategoryName { get; set; } = "First";
     /// <summary>The chosen picture, "L" + its number.</summary>
     public string ImageName { get; set; } = "L1";
 }

@@ -17,7 +17,7 @@ public static class MiniColoringNumberScene
     /// <summary>The scene's name.</summary>
     public const string Name = "MiniColoringNumber";
     /// <summary>Canvas units of the picture's side when fitted; the region files size their labels for it.</summary>
-    public const float PictureSize = 700f;
+    public const float PictureSize = NumberLabelRule.PictureSize;
 
     const float TopBarHeight = 132f;
     const float PaletteHeight = 170f;
@@ -88,11 +88,11 @@ public static class MiniColoringNumberScene
         numbers.raycastTarget = false;
         numbers.texture = TextureFiles.Load("bynumber/digits.png");
         numbers.color = Ui.Ink;
-        numbers.lineSpacing = 8f;
-        numbers.LetterSpacing = 4f;
-        numbers.resizeTextMinSize = 4f;
-        numbers.resizeTextMaxSize = 40f;
-        numbers.MinSizeToShow = 0.4f;
+        numbers.lineSpacing = NumberLabelRule.LineSpacing;
+        numbers.LetterSpacing = NumberLabelRule.LetterSpacing;
+        numbers.resizeTextMinSize = NumberLabelRule.MinSize;
+        numbers.resizeTextMaxSize = NumberLabelRule.MaxSize;
+        numbers.MinSizeToShow = NumberLabelRule.MinSizeToShow;
         gm.NumbersText = numbers;
 
         var hand = Ui.Picture(content.Node, "Cursor", "bynumber/hand.png", Vector2.Zero, new Vector2(96f, 96f));

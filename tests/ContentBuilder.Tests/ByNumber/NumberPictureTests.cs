@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Text.Json;
 using ContentBuilder.Steps.ByNumber;
 
@@ -7,53 +6,25 @@ namespace ContentBuilder.Tests.ByNumber;
 /// <summary>Every shipped number picture against what the play screen and a child's finger need.</summary>
 public class NumberPictureTests
 {
-    private static readonly string Assets = Path.Combine(RepoLocator.FindRoot(AppContext.BaseDirectory)!, "assets");
+    private static readonly string Assets = ShippedPictures.Assets;
 
-    private sealed record Region(int Colour, int MinX, int MinY, int Width, int Height, int NumberX, int NumberY, int NumberSize, (float X, float Y)[] Vertices, int[] Indices);
-
-    private sealed record Picture(int Width, int Height, int Colours, List<Region> Regions);
-
-    // the format read plainly, trusting nothing: a short or inconsistent file fails here
-    private static Picture Read(byte[] bytes)
-    {
-        var at = 0;
-        int Int() { var v = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at, 4)); at += 4; return v; }
-        float Float() { var v = BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(at, 4)); at += 4; return v; }
-        var (w, h, c) = (Int(), Int(), Int());
-        at += 12 * c;
-        var regions = new List<Region>();
-        for (var s = Int(); s > 0; s--)
-        {
-            var fields = Enumerable.Range(0, 8).Select(_ => Int()).ToArray();
-            var vertices = new (float, float)[Int()];
-            for (var i = 0; i < vertices.Length; i++) vertices[i] = (Float(), Float());
-            var indices = new int[Int()];
-            for (var i = 0; i < indices.Length; i++) indices[i] = Int();
-            regions.Add(new Region(fields[0], fields[1], fields[2], fields[3], fields[4], fields[5], fields[6], fields[7], vertices, indices));
-        }
-        Assert.Equal(bytes.Length, at);
-        return new Picture(w, h, c, regions);
-    }
-
-    public static TheoryData<string> RegionFiles()
-    {
-        var data = new TheoryData<string>();
-        foreach (var file in Directory.GetFiles(Path.Combine(Assets, "bynumber"), "*_bytes.bin", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-            data.Add(Path.GetRelativePath(Assets, file).Replace('\\', '/'));
-        return data;
-    }
+    public static TheoryData<string> RegionFiles() => ShippedPictures.RegionFiles();
 
     [Theory]
     [MemberData(nameof(RegionFiles))]
     public void RegionFile_KeepsThePlayScreensRules_AndEveryLabelSitsClearInsideItsRegion(string file)
     {
-        var picture = Read(File.ReadAllBytes(Path.Combine(Assets, file)));
+        var picture = ShippedPictures.Read(file);
 
-        Assert.InRange(picture.Regions.Count, 40, 400);
+        // the youngest's pictures are few and large; their own test holds them to that
         var used = picture.Regions.Select(r => r.Colour).Where(c => c >= 0).Distinct().ToList();
-        Assert.InRange(used.Count, 6, 20);
+        if (ShippedPictures.CategoryOf(file) != ByNumberStep.FirstCategory)
+        {
+            Assert.InRange(picture.Regions.Count, 40, 400);
+            Assert.InRange(used.Count, 6, 20);
+        }
         Assert.Equal(Enumerable.Range(0, used.Count), used);
-        Assert.True(used.Count <= picture.Colours);
+        Assert.True(used.Count <= picture.Colours.Count);
         foreach (var (region, id) in picture.Regions.Select((r, i) => (r, i)))
         {
             Assert.True(region.Indices.Length > 0 && region.Indices.Length % 3 == 0, $"{file} region {id}: {region.Indices.Length} indices");
@@ -69,7 +40,7 @@ public class NumberPictureTests
         }
     }
 
-    private static bool InMesh(Region r, float x, float y)
+    private static bool InMesh(ShippedPictures.Region r, float x, float y)
     {
         for (var i = 0; i + 2 < r.Indices.Length; i += 3)
         {
@@ -83,14 +54,14 @@ public class NumberPictureTests
     }
 
     [Fact]
-    public void Catalogue_HasTwoCategoriesOfEnoughPictures_EachWithItsThreeFiles()
+    public void Catalogue_HasTheFirstCategoryFirst_ThenTwoOfEnoughPictures_EachWithItsThreeFiles()
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Assets, ByNumberStep.CataloguePath)));
         var categories = doc.RootElement.GetProperty("Categories").EnumerateArray().ToList();
 
-        Assert.Equal("Animals", categories[0].GetProperty("CategoryName").GetString());
-        Assert.True(categories[0].GetProperty("Images").GetArrayLength() >= 24);
-        Assert.True(categories[1].GetProperty("Images").GetArrayLength() >= 12);
+        Assert.Equal([ByNumberStep.FirstCategory, "Animals", "Toys"], categories.Select(c => c.GetProperty("CategoryName").GetString()));
+        Assert.True(categories[1].GetProperty("Images").GetArrayLength() >= 24);
+        Assert.True(categories[2].GetProperty("Images").GetArrayLength() >= 12);
         foreach (var category in categories)
         {
             var name = category.GetProperty("CategoryName").GetString()!;

@@ -39,7 +39,7 @@ public class RegionMakerTests
     {
         var (w, h, shapes) = Read();
 
-        var (colours, regions) = RegionMaker.Make(w, h, shapes);
+        var (colours, regions, _) = RegionMaker.Make(w, h, shapes);
 
         // the shading is not a shape; the group is one; the yellow dot is too small for a finger and joins the red
         Assert.Equal(["#ff0000", "#0000ff", "#00ff00"], colours);
@@ -62,9 +62,9 @@ public class RegionMakerTests
     public void SameDrawing_GivesTheSameBytes()
     {
         var (w, h, shapes) = Read();
-        var (colours, regions) = RegionMaker.Make(w, h, shapes);
+        var (colours, regions, _) = RegionMaker.Make(w, h, shapes);
         var (w2, h2, shapes2) = Read();
-        var (colours2, regions2) = RegionMaker.Make(w2, h2, shapes2);
+        var (colours2, regions2, _) = RegionMaker.Make(w2, h2, shapes2);
 
         Assert.Equal(RegionFile.Write(w, h, colours, regions), RegionFile.Write(w2, h2, colours2, regions2));
     }

@@ -70,7 +70,7 @@ public sealed class HomeTests
         PlatformServices.UrlOpener = new DesktopUrlOpener(new RecordingLauncher(opened));
         Globale.adInfo = "2|com.maker.puzzle;";
         var home = rig.Home();
-        var promotion = home.ImageParent[0].Node.GetChild(5).GetComponent<ByNumberImageInfo>()!;
+        var promotion = home.ImageParent.Single(c => c.Node.Name == "Animals").Node.GetChild(5).GetComponent<ByNumberImageInfo>()!;
 
         promotion.OnPointerClick(null!);
 
@@ -109,11 +109,15 @@ public sealed class HomeTests
     public void PricesComeWithTheContent_AndStayTheSameEveryVisit()
     {
         using var rig = new PlayRig();
-        var first = rig.Home().ImageParent.SelectMany(c => c.Node.Children).Select(n => n.GetComponent<ByNumberImageInfo>()!).Select(c => c.price).ToList();
-        var second = rig.Home().ImageParent.SelectMany(c => c.Node.Children).Select(n => n.GetComponent<ByNumberImageInfo>()!).Select(c => c.price).ToList();
+        static List<int> Prices(ByNumberGameManager home, string category) =>
+            home.ImageParent.Single(c => c.Node.Name == category).Node.Children.Select(n => n.GetComponent<ByNumberImageInfo>()!.price).ToList();
+        var first = Prices(rig.Home(), "Animals");
+        var second = Prices(rig.Home(), "Animals");
 
         Assert.Equal(first, second);
         Assert.All(first.Take(12), p => Assert.Equal(0, p));
         Assert.All(first.Skip(12).Take(14), p => Assert.Contains(p, new[] { 500, 450, 650, 850 }));
+        // the youngest's pictures are all free
+        Assert.All(Prices(rig.Home(), "First"), p => Assert.Equal(0, p));
     }
 }

@@ -29,6 +29,10 @@ internal static partial class ByNumberStep
     public const int DisplaySize = 256;
     // pictures numbered above this are sold for coins
     const int FreePictures = 12;
+    /// <summary>The category for the youngest: shown first, all free, its numbers big enough to read without zooming.</summary>
+    public const string FirstCategory = "First";
+    /// <summary>How tall every number of the first category is drawn in the first view, in window pixels.</summary>
+    public const float FirstLabelPixels = 24f;
     const int PriceSeed = 515;
     static readonly int[] Prices = [500, 450, 650, 850];
 
@@ -42,9 +46,12 @@ internal static partial class ByNumberStep
         var gate = new object();
         var log = (string line) => { lock (gate) context.Log(line); };
         var categories = new List<CatalogueCategory>();
-        foreach (var folder in (Directory.Exists(root) ? Directory.GetDirectories(root) : []).Order(StringComparer.Ordinal))
+        var folders = (Directory.Exists(root) ? Directory.GetDirectories(root) : [])
+            .OrderBy(f => Path.GetFileName(f) != FirstCategory).ThenBy(f => f, StringComparer.Ordinal);
+        foreach (var folder in folders)
         {
             var name = Path.GetFileName(folder);
+            var first = name == FirstCategory;
             var images = new List<CatalogueImage>();
             var drawings = Directory.GetFiles(folder, "*.svg")
                 .Select(p => (Path: p, Match: NamePattern().Match(Path.GetFileNameWithoutExtension(p))))
@@ -61,7 +68,7 @@ internal static partial class ByNumberStep
                     continue;
                 foreach (var (relative, bytes) in files)
                     context.Output.WriteBytes(relative, bytes);
-                var price = number > FreePictures ? Prices[random.Next(Prices.Length)] : 0;
+                var price = !first && number > FreePictures ? Prices[random.Next(Prices.Length)] : 0;
                 images.Add(new CatalogueImage("L" + number, price));
             }
             categories.Add(new CatalogueCategory(categories.Count, name, images));
@@ -85,12 +92,12 @@ internal static partial class ByNumberStep
         try
         {
             var (width, height, shapes) = SvgShapeReader.Read(path, factory, log);
-            var (colors, regions) = RegionMaker.Make(width, height, shapes);
+            var (colors, regions, ink) = RegionMaker.Make(width, height, shapes, category == FirstCategory ? FirstLabelPixels : RegionMaker.ReadableLabelPixels);
             var stem = $"{Folder}/{category}/";
             var files = new List<(string, byte[])> { (stem + image + "_bytes.bin", RegionFile.Write(width, height, colors, regions)) };
-            using (var outline = OutlinePainter.Paint(regions, width, height, OutlineSize, SKColors.Transparent))
+            using (var outline = OutlinePainter.Paint(regions, ink, width, height, OutlineSize, SKColors.Transparent))
                 files.Add((stem + image + ".png", PictureEncoding.Encode(outline)));
-            using (var display = OutlinePainter.Paint(regions, width, height, DisplaySize, SKColors.White))
+            using (var display = OutlinePainter.Paint(regions, ink, width, height, DisplaySize, SKColors.White))
                 files.Add((stem + "display/" + image + ".png", PictureEncoding.Encode(display)));
             using var picture = SvgRasterizer.Load(path, null, log);
             if (picture == null)

@@ -3,12 +3,12 @@ using SkiaSharp;
 
 namespace ContentBuilder.Steps.ByNumber;
 
-/// <summary>Draws the regions' edges as bold dark lines, so the outline picture matches the tappable regions exactly.</summary>
+/// <summary>Draws the regions' edges as bold dark lines, so the outline picture matches the tappable regions exactly, and fills the ink details.</summary>
 internal static class OutlinePainter
 {
     static readonly SKColor Ink = new(0x2d, 0x2a, 0x32);
 
-    public static SKBitmap Paint(IReadOnlyList<Region> regions, int pictureWidth, int pictureHeight, int size, SKColor background)
+    public static SKBitmap Paint(IReadOnlyList<Region> regions, Geometry ink, int pictureWidth, int pictureHeight, int size, SKColor background)
     {
         var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
@@ -31,6 +31,16 @@ internal static class OutlinePainter
                     using var path = Path(ring, pictureHeight, scale);
                     canvas.DrawPath(path, paint);
                 }
+        using var fill = new SKPaint { Color = Ink, IsAntialias = true, Style = SKPaintStyle.Fill };
+        foreach (var polygon in RegionMaker.Polygons(ink))
+        {
+            using var builder = new SKPathBuilder();
+            for (var r = 0; r <= polygon.NumInteriorRings; r++)
+                AddRing(builder, r == 0 ? polygon.ExteriorRing : polygon.GetInteriorRingN(r - 1), pictureHeight, scale);
+            using var path = builder.Detach();
+            path.FillType = SKPathFillType.EvenOdd;
+            canvas.DrawPath(path, fill);
+        }
         using var border = new SKPaint { Color = Ink, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = paint.StrokeWidth * 2 };
         canvas.DrawRect(0, 0, size, size, border);
         return bitmap;
@@ -39,10 +49,15 @@ internal static class OutlinePainter
     static SKPath Path(LineString ring, int pictureHeight, float scale)
     {
         using var builder = new SKPathBuilder();
+        AddRing(builder, ring, pictureHeight, scale);
+        return builder.Detach();
+    }
+
+    static void AddRing(SKPathBuilder builder, LineString ring, int pictureHeight, float scale)
+    {
         var c = ring.Coordinates;
         builder.MoveTo((float)c[0].X * scale, (float)(pictureHeight - c[0].Y) * scale);
         for (var i = 1; i < c.Length; i++) builder.LineTo((float)c[i].X * scale, (float)(pictureHeight - c[i].Y) * scale);
         builder.Close();
-        return builder.Detach();
     }
 }

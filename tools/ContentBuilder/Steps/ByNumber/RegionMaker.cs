@@ -1,3 +1,4 @@
+using Playpaint.ByNumber;
 using NetTopologySuite.Algorithm.Construct;
 using NetTopologySuite.Geometries;
 using NetTopologySuite.Operation.Overlay;
@@ -10,69 +11,90 @@ namespace ContentBuilder.Steps.ByNumber;
 internal sealed record Region(int ColorIndex, int MinX, int MinY, int Width, int Height, int NumberX, int NumberY, int NumberSize,
     IReadOnlyList<(float X, float Y)> Vertices, IReadOnlyList<int> Indices, Geometry Area);
 
+/// <summary>What one picture's regions are made from: its colours, its regions and the ink details drawn with the outline.</summary>
+internal sealed record RegionSet(List<string> Colors, List<Region> Regions, Geometry Ink);
+
 /// <summary>
 /// Turns painted shapes into the regions a child taps: the visible pieces after the shapes
-/// on top are cut away, pieces too small for a fingertip joined to the neighbour they share
-/// most edge with, each piece triangulated, its label put at the point farthest from its
-/// outline and sized to the room there.
+/// on top are cut away, pieces whose number would be drawn too small to read joined to the
+/// neighbour they share most edge with, each piece triangulated, its label put at the point
+/// farthest from its outline and sized to the room there.
 /// </summary>
 internal static class RegionMaker
 {
     /// <summary>Canvas units the play screen gives the picture's width when it is fitted; label sizes are in these units.</summary>
-    public const float FittedPictureUnits = 700f;
+    public const float FittedPictureUnits = NumberLabelRule.PictureSize;
     /// <summary>Half the outline's width in picture pixels: a label keeps clear of it.</summary>
     public const double OutlineHalfWidth = 3.0;
-    /// <summary>Pieces whose largest inscribed circle is smaller than this radius (picture pixels) are joined to a neighbour.</summary>
-    public const double FingertipRadius = 12.0;
+    /// <summary>The window whose first view, at zoom 1, the labels are sized for.</summary>
+    public const int ViewWidth = 540, ViewHeight = 960;
+    /// <summary>Pieces whose number would be drawn shorter than this (window pixels, in that view) are joined to a neighbour.</summary>
+    public const float ReadableLabelPixels = 12f;
     // a label fills this share of its inscribed circle's diameter (the square's diagonal stays inside)
     const double LabelShare = 0.7;
 
-    public static (List<string> Colors, List<Region> Regions) Make(int width, int height, IReadOnlyList<PaintedShape> shapes)
+    public static RegionSet Make(int width, int height, IReadOnlyList<PaintedShape> shapes, float minLabelPixels = ReadableLabelPixels)
     {
         // only what lies on the picture can be seen and tapped
         var frame = new GeometryFactory(Grid).ToGeometry(new Envelope(0, width, 0, height));
         var clipped = shapes.Select(s => s with { Area = Snapped(s.Area, frame, SpatialFunction.Intersection) }).Where(s => !s.Area.IsEmpty).ToList();
-        var pieces = VisiblePieces(clipped);
-        MergeSmall(pieces);
+        var (pieces, ink) = VisiblePieces(clipped, width);
+        MergeUnreadable(pieces, width, minLabelPixels);
         var colors = new List<string>();
         var regions = new List<Region>();
         foreach (var piece in pieces)
         {
             var index = colors.IndexOf(piece.Fill);
             if (index < 0) { index = colors.Count; colors.Add(piece.Fill); }
-            regions.Add(ToRegion(piece.Area, index, width));
+            regions.Add(ToRegion(piece, index));
         }
-        return (colors, regions);
+        return new RegionSet(colors, regions, ink.Count == 0 ? frame.Factory.CreateGeometryCollection() : frame.Factory.BuildGeometry(ink).Union());
     }
 
-    sealed class Piece(Geometry area, string fill)
+    /// <summary>How tall the number <paramref name="number"/> of a region of label size <paramref name="numberSize"/> is drawn in the first view, in window pixels.</summary>
+    public static float LabelPixels(int numberSize, int number) => NumberLabelRule.DigitHeight(numberSize, number, ViewWidth, ViewHeight);
+
+    sealed class Piece
     {
-        public Geometry Area = area;
-        public readonly string Fill = fill;
-        public double Radius = InscribedRadius(area);
+        public Geometry Area;
+        public readonly string Fill;
+        public Label Label;
         public bool Gone;
+
+        public Piece(Geometry area, string fill, int width)
+        {
+            Area = area;
+            Fill = fill;
+            Label = LabelOf(area, width);
+        }
     }
 
-    // painting order is kept: each shape loses what the later shapes cover
-    static List<Piece> VisiblePieces(IReadOnlyList<PaintedShape> shapes)
+    readonly record struct Label(Coordinate Centre, int Size);
+
+    // painting order is kept: each shape loses what the later shapes cover; ink covers too, and what shows of it is drawn, not painted
+    static (List<Piece> Pieces, List<Geometry> Ink) VisiblePieces(IReadOnlyList<PaintedShape> shapes, int width)
     {
         var visible = new List<Piece>[shapes.Count];
+        var ink = new List<Geometry>();
         Geometry? covered = null;
         for (var i = shapes.Count - 1; i >= 0; i--)
         {
             var shape = shapes[i].Area;
             var seen = covered == null ? shape : Snapped(shape, covered, SpatialFunction.Difference);
             covered = covered == null ? shape : Snapped(covered, shape, SpatialFunction.Union);
-            visible[i] = Polygons(seen).Where(p => p.Area > 1.0).Select(p => new Piece(p, shapes[i].Fill)).ToList();
+            if (shapes[i].Ink && !seen.IsEmpty) ink.Add(seen);
+            visible[i] = shapes[i].Ink ? [] : Polygons(seen).Where(p => p.Area > 1.0).Select(p => new Piece(p, shapes[i].Fill, width)).ToList();
         }
-        return visible.SelectMany(v => v).ToList();
+        return (visible.SelectMany(v => v).ToList(), ink);
     }
 
-    static void MergeSmall(List<Piece> pieces)
+    static void MergeUnreadable(List<Piece> pieces, int width, float minLabelPixels)
     {
         while (true)
         {
-            var small = pieces.Where(p => p.Radius < FingertipRadius).OrderBy(p => p.Radius).FirstOrDefault();
+            // a piece's number is its colour's place in the order colours are first met
+            var numbers = pieces.Select(p => p.Fill).Distinct().Select((fill, i) => (fill, i + 1)).ToDictionary();
+            var small = pieces.Where(p => LabelPixels(p.Label.Size, numbers[p.Fill]) < minLabelPixels).OrderBy(p => p.Label.Size).FirstOrDefault();
             if (small == null) return;
             var reach = small.Area.Buffer(1.0);
             Piece? best = null;
@@ -87,20 +109,26 @@ internal static class RegionMaker
             if (best != null)
             {
                 best.Area = Snapped(best.Area, small.Area, SpatialFunction.Union);
-                best.Radius = InscribedRadius(best.Area);
+                best.Label = LabelOf(best.Area, width);
             }
             pieces.RemoveAll(p => p.Gone);
         }
     }
 
-    static double InscribedRadius(Geometry area)
+    // the label sits at the middle of the largest room and fills a share of it
+    static Label LabelOf(Geometry area, int width)
     {
         var largest = Polygons(area).MaxBy(p => p.Area);
-        return largest == null ? 0 : new MaximumInscribedCircle(largest, 1.0).GetRadiusLine().Length;
+        if (largest == null) return new Label(new Coordinate(0, 0), 0);
+        var circle = new MaximumInscribedCircle(largest, 0.5);
+        // the circle is found to within a pixel and the label point is rounded to one: keep that much more room
+        var room = Math.Max(0, circle.GetRadiusLine().Length - OutlineHalfWidth - 1.5);
+        return new Label(circle.GetCenter().Coordinate, (int)Math.Floor(2 * room * LabelShare * FittedPictureUnits / width));
     }
 
-    static Region ToRegion(Geometry area, int colorIndex, int width)
+    static Region ToRegion(Piece piece, int colorIndex)
     {
+        var area = piece.Area;
         var env = area.EnvelopeInternal;
         var minX = (int)Math.Floor(env.MinX);
         var minY = (int)Math.Floor(env.MinY);
@@ -128,12 +156,7 @@ internal static class RegionMaker
             }
         }
 
-        var largest = Polygons(area).MaxBy(p => p.Area)!;
-        var circle = new MaximumInscribedCircle(largest, 0.5);
-        var centre = circle.GetCenter().Coordinate;
-        // the circle is found to within a pixel and the label point is rounded to one: keep that much more room
-        var room = Math.Max(0, circle.GetRadiusLine().Length - OutlineHalfWidth - 1.5);
-        var size = (int)Math.Floor(2 * room * LabelShare * FittedPictureUnits / width);
+        var (centre, size) = (piece.Label.Centre, piece.Label.Size);
         return new Region(colorIndex, minX, minY, w, h, (int)Math.Round(centre.X), (int)Math.Round(centre.Y), size, vertices, indices, area);
     }
 

@@ -4,13 +4,14 @@ using NetTopologySuite.Geometries;
 
 namespace ContentBuilder.Steps.ByNumber;
 
-/// <summary>One painted shape of a drawing: its area in picture pixels (y up) and its fill.</summary>
-internal sealed record PaintedShape(Geometry Area, string Fill);
+/// <summary>One painted shape of a drawing: its area in picture pixels (y up), its fill, and whether it is ink (a detail drawn with the outline, never a region).</summary>
+internal sealed record PaintedShape(Geometry Area, string Fill, bool Ink = false);
 
 /// <summary>
 /// Reads the filled shapes of a number drawing in painting order. Every top-level element is
 /// one shape and so is every top-level group (its pieces joined); elements of class "shade" are
-/// shading for the finished picture only. Understood: rect, circle, ellipse, polygon and paths of
+/// shading for the finished picture only, and elements of class "ink" are small dark details
+/// (eyes, noses, whiskers) that belong to the outline. Understood: rect, circle, ellipse, polygon and paths of
 /// absolute M, L, H, V, Q, C, Z; anything else is logged and skipped.
 /// </summary>
 internal static class SvgShapeReader
@@ -26,7 +27,8 @@ internal static class SvgShapeReader
         var shapes = new List<PaintedShape>();
         foreach (var element in root.Elements())
         {
-            if ((string?)element.Attribute("class") == "shade")
+            var kind = (string?)element.Attribute("class");
+            if (kind == "shade")
                 continue;
             var fill = (string?)element.Attribute("fill");
             if (fill == null || fill == "none")
@@ -39,7 +41,7 @@ internal static class SvgShapeReader
             if (pieces.Count == 0)
                 continue;
             var area = pieces.Count == 1 ? pieces[0] : factory.BuildGeometry(pieces).Union();
-            shapes.Add(new PaintedShape(area, fill.ToLowerInvariant()));
+            shapes.Add(new PaintedShape(area, fill.ToLowerInvariant(), kind == "ink"));
         }
         return (width, height, shapes);
     }
