@@ -62,10 +62,13 @@ public class DesktopGallerySaverTests
         using var saved = new ManualResetEventSlim();
         var watcher = Task.Factory.StartNew(() =>
         {
-            while (!saved.IsSet)
+            // one more look after the save is done, so a busy machine that starved this loop still sees the file
+            while (true)
             {
+                var done = saved.IsSet;
                 var file = new FileInfo(path);
                 if (file.Exists) smallestSeen = Math.Min(smallestSeen, file.Length);
+                if (done) break;
             }
         }, TaskCreationOptions.LongRunning);
 
