@@ -12,7 +12,6 @@ using Playpaint.Shell;
 
 const int NoWindowExitCode = 1;
 const int ScriptFailedExitCode = 3;
-const double FrameSeconds = 1.0 / 60.0;
 
 NativeHeap.LimitArenas();
 // the window opens at once, hidden; meanwhile the settings are read and the first screen's
@@ -72,10 +71,10 @@ using var runner = script != null ? new ScriptRunner(script, world, scripted!, (
 world.SceneManager.ActivateNow(FirstScene(world.SceneManager, options.Scene));
 
 var exitCode = 0;
-var pace = Stopwatch.StartNew();
+var pacer = new FramePacer();
 var running = Stopwatch.StartNew();
 Func<WindowState?> windowState = () => host.State;
-var firstFrame = true;
+string? shownScene = null;
 while (!host.CloseRequested)
 {
     var state = runner?.Tick() ?? ScriptState.Finished;
@@ -87,13 +86,12 @@ while (!host.CloseRequested)
     var start = Stopwatch.GetTimestamp();
     host.Frame();
     stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-    // the start-up figure reads how long the window took to show something
-    if (firstFrame) Log.Info("First frame shown");
-    firstFrame = false;
+    // the start-up figures read how long each scene took to show itself
+    if (world.SceneManager.ActiveScene.Name != shownScene) Log.Info("First frame shown: " + (shownScene = world.SceneManager.ActiveScene.Name));
 
     // a fixed step runs flat out (scripted runs, measurements); real time is held to 60 frames a second
     windowMemory.Track(running.Elapsed.TotalSeconds, windowState);
-    if (options.FixedDeltaTime == null) WaitForNextFrame(pace);
+    if (options.FixedDeltaTime == null) pacer.WaitForNextFrame();
 }
 windowMemory.Save(host.State);
 
@@ -124,12 +122,4 @@ static void ShowWindow(RaylibHost host, WindowMemory memory, (int Width, int Hei
     host.Show();
     Log.Info($"Window shown: {placement.Width}x{placement.Height} at {placement.X},{placement.Y}");
     if (asked == null && fullScreen) host.SetFullScreen(true);
-}
-
-static void WaitForNextFrame(Stopwatch pace)
-{
-    var left = FrameSeconds - pace.Elapsed.TotalSeconds;
-    if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
-    while (pace.Elapsed.TotalSeconds < FrameSeconds) Thread.SpinWait(50);
-    pace.Restart();
 }
