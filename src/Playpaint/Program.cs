@@ -94,6 +94,7 @@ while (!host.CloseRequested)
     if (options.FixedDeltaTime == null) pacer.WaitForNextFrame();
 }
 windowMemory.Save(host.State);
+Log.Info($"Frames drawn: {host.FramesDrawn} whole, {host.FramesDrawnInPart} in part, {host.FramesShownAgain} shown again unchanged");
 
 world.Quit(TimeSpan.FromSeconds(5));
 if (stats != null) Console.WriteLine(stats.Summary());
