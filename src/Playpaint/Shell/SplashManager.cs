@@ -23,6 +23,9 @@ public sealed class SplashManager : Behaviour
     /// <summary>The first controller created.</summary>
     public static SplashManager? instance;
 
+    /// <summary>True while a start-up routine is on its way to the hub (the frame loop does not wait between its frames).</summary>
+    public static bool Loading { get; private set; }
+
     /// <summary>The progress bar's filling.</summary>
     public Image fill = null!;
     /// <summary>The progress bar; shown when loading begins.</summary>
@@ -58,13 +61,15 @@ public sealed class SplashManager : Behaviour
     /// <summary>The start-up routine.</summary>
     public IEnumerator<Wait> LoadAsync()
     {
+        Loading = true;
         ProgressBar.SetActive(true);
         var fillTween = fill.FillTo(0.9f, FillSeconds);
-        // the window shows the splash first; the services, with all their panels, are built a frame later
+        // the window shows the splash first; a frame later the catalogue version is asked for, and
+        // the services, with all their panels, are built while its answer is on the way
         yield return Wait.NextFrame;
+        var catalogue = StartRoutine(DownloadImages());
         LongLivedServices.Create();
-
-        yield return Wait.Run(DownloadImages());
+        yield return Wait.Until(() => catalogue.IsDone);
 
         var load = World.Templates.LoadAsync("ImageManager");
         while (!load.IsDone) yield return Wait.NextFrame;
@@ -73,6 +78,7 @@ public sealed class SplashManager : Behaviour
             Log.Error("ImageManager template could not be loaded");
             fillTween.Kill();
             TemplateMissingPanel?.SetActive(true);
+            Loading = false;
             yield break;
         }
         load.Template(null);
@@ -87,6 +93,9 @@ public sealed class SplashManager : Behaviour
         yield return Wait.NextFrame;
         hub.AllowSceneActivation = true;
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Loading = false;
 
     /// <summary>Catalogue version check; leaves the catalogue text in <see cref="Globale.ImageData"/>.</summary>
     public IEnumerator<Wait> DownloadImages()
@@ -213,8 +222,9 @@ public sealed class SplashManager : Behaviour
     {
         if (Settings.IsOffline)
         {
+            // offline, a request fails at once, without costing a frame
             done(WebResult.Fail("offline"));
-            return Wait.NextFrame;
+            return Wait.For(Task.CompletedTask);
         }
         var task = PlatformServices.Web.GetAsync(url, TimeSpan.FromSeconds(timeoutSeconds));
         return Wait.For(task.ContinueWith(t => done(t.IsCompletedSuccessfully ? t.Result : WebResult.Fail(t.Exception?.GetBaseException().Message ?? "cancelled")),
