@@ -16,7 +16,7 @@ const int ScriptFailedExitCode = 3;
 NativeHeap.LimitArenas();
 // the window opens at once, hidden; meanwhile the first screen's pictures are decoded and, on a
 // worker, the settings read, the embedded content server started (so it answers by the time the
-// splash asks) and the folders tidied; then the window is sized and placed (asked for,
+// splash asks), the folders tidied and the scenes' references looked up; then the window is sized and placed (asked for,
 // remembered or fitted) before it shows
 _ = TextureFiles.PreloadFiles(SplashScene.Pictures);
 var starting = Task.Run(() =>
@@ -31,6 +31,7 @@ var starting = Task.Run(() =>
     AtomicFile.SweepLeftovers(AppFolders.Current.TemporaryCachePath);
     new DesktopGallerySaver().SweepLeftovers([Playpaint.Share.ShareNames.GalleryAlbum, Playpaint.DressUp.DressUpManager.GalleryAlbum, PlatformServices.Identity.DisplayName]);
     Playpaint.Hub.WorksFolderMove.Run();
+    SceneReferences.Prepare();
     return (Settings: read, Options: CommandLine.From(read), Web: web, Content: content, Prefs: PlayerPrefs.Store);
 });
 

@@ -87,6 +87,17 @@ public sealed class RedrawTests(WindowFixture window)
         Assert.Equal((before.Whole, before.InPart, before.Again + 20), after);
     }
 
+    [Fact]
+    public void AStillScreen_KeepsItsShippedPicturesOnTheGpu_ThoughTheyAreNotDrawnAgain()
+    {
+        var stage = Build();
+        var coin = TextureFiles.Load("ui/coin.png")!;
+        stage.Picture.sprite = coin;
+        window.Step(130);
+        Graphics.Device!.ReleaseTexturesUnusedFor(120);
+        Assert.NotNull(coin.GpuHandle);
+    }
+
     public static TheoryData<string> Changes => ["colour", "move", "scale", "pixels", "text", "hidden", "new picture", "world sprite"];
 
     static void Change(Stage stage, string change)

@@ -36,6 +36,8 @@ public sealed partial class RaylibHost
         if (!changes.Changed(world, items, device.PassesBegun, (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), out var areas))
         {
             FramesShownAgain++;
+            // its pictures are on the screen still: not to be let go as unused
+            foreach (ref readonly var item in items) if (item.Texture != null) device.Resources.StillShown(item.Texture);
             return;
         }
         if (areas == null)

@@ -32,8 +32,10 @@ public sealed class SplashManager : Behaviour
     public Node ProgressBar = null!;
     /// <summary>The built-in default cross-promotion list.</summary>
     public string adInfo = "";
-    /// <summary>Shown with a retry button when the resource catalogue cannot be created.</summary>
+    /// <summary>Shown with a retry button when the resource catalogue cannot be created; built by <see cref="BuildTemplateMissingPanel"/> the first time.</summary>
     public Node? TemplateMissingPanel;
+    /// <summary>Builds <see cref="TemplateMissingPanel"/>: only a start that needs it pays for its pictures.</summary>
+    public Func<Node>? BuildTemplateMissingPanel;
 
     // versions read from the server, stored only once their texts are cached
     float? catalogueVersionDue, crossPromoVersionDue;
@@ -77,6 +79,7 @@ public sealed class SplashManager : Behaviour
         {
             Log.Error("ImageManager template could not be loaded");
             fillTween.Kill();
+            TemplateMissingPanel ??= BuildTemplateMissingPanel?.Invoke();
             TemplateMissingPanel?.SetActive(true);
             Loading = false;
             yield break;
