@@ -13,12 +13,22 @@ internal sealed class FramePacer
 
     readonly Stopwatch pace = Stopwatch.StartNew();
 
-    /// <summary>Returns once a frame's time has passed since the last return.</summary>
-    public void WaitForNextFrame()
+    /// <summary>
+    /// Returns once a frame's time has passed since the last return, or as soon as
+    /// <paramref name="awaited"/> has completed when one is given (at once if it has).
+    /// </summary>
+    public void WaitForNextFrame(Task? awaited = null)
     {
         var left = FrameSeconds - pace.Elapsed.TotalSeconds;
-        if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
-        while (pace.Elapsed.TotalSeconds < FrameSeconds) Thread.SpinWait(50);
+        if (awaited != null)
+        {
+            if (left > 0) ((IAsyncResult)awaited).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(left));
+        }
+        else
+        {
+            if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
+            while (pace.Elapsed.TotalSeconds < FrameSeconds) Thread.SpinWait(50);
+        }
         pace.Restart();
     }
 }

@@ -16,8 +16,8 @@ const int ScriptFailedExitCode = 3;
 NativeHeap.LimitArenas();
 // the window opens at once, hidden; meanwhile the first screen's pictures are decoded and, on a
 // worker, the settings read, the embedded content server started (so it answers by the time the
-// splash asks), the folders tidied and the scenes' references looked up; then the window is sized and placed (asked for,
-// remembered or fitted) before it shows
+// splash asks), the folders tidied and the scenes' references looked up; then the window is
+// sized and placed (asked for, remembered or fitted) before it shows
 _ = TextureFiles.PreloadFiles(SplashScene.Pictures);
 var starting = Task.Run(() =>
 {
@@ -93,9 +93,9 @@ while (!host.CloseRequested)
     if (world.SceneManager.ActiveScene.Name != shownScene) Log.Info("First frame shown: " + (shownScene = world.SceneManager.ActiveScene.Name));
 
     // a fixed step runs flat out (scripted runs, measurements); real time is held to 60 frames a
-    // second, except while the start-up scene works through its steps, a frame each, towards the hub
+    // second, except that the start-up scene's steps, a frame each, follow each other at once
     windowMemory.Track(running.Elapsed.TotalSeconds, windowState);
-    if (options.FixedDeltaTime == null && !SplashManager.Loading) pacer.WaitForNextFrame();
+    if (options.FixedDeltaTime == null) pacer.WaitForNextFrame(SplashManager.Hurry);
 }
 windowMemory.Save(host.State);
 Log.Info($"Frames drawn: {host.FramesDrawn} whole, {host.FramesDrawnInPart} in part, {host.FramesShownAgain} shown again unchanged");

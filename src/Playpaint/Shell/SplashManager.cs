@@ -23,8 +23,17 @@ public sealed class SplashManager : Behaviour
     /// <summary>The first controller created.</summary>
     public static SplashManager? instance;
 
-    /// <summary>True while a start-up routine is on its way to the hub (the frame loop does not wait between its frames).</summary>
+    /// <summary>True while a start-up routine is on its way to the hub.</summary>
     public static bool Loading { get; private set; }
+
+    /// <summary>
+    /// What the frame loop waits for in place of a frame's time: while the start-up runs, nothing
+    /// (a completed task) between its steps and the answer while a request is out (so a stalled
+    /// host costs no more than an idle screen); null once it is over, when frames keep their pace.
+    /// </summary>
+    public static Task? Hurry => Loading ? inFlight ?? Task.CompletedTask : null;
+
+    static Task? inFlight;
 
     /// <summary>The progress bar's filling.</summary>
     public Image fill = null!;
@@ -230,8 +239,10 @@ public sealed class SplashManager : Behaviour
             return Wait.For(Task.CompletedTask);
         }
         var task = PlatformServices.Web.GetAsync(url, TimeSpan.FromSeconds(timeoutSeconds));
-        return Wait.For(task.ContinueWith(t => done(t.IsCompletedSuccessfully ? t.Result : WebResult.Fail(t.Exception?.GetBaseException().Message ?? "cancelled")),
-            TaskScheduler.Default));
+        var answered = task.ContinueWith(t => done(t.IsCompletedSuccessfully ? t.Result : WebResult.Fail(t.Exception?.GetBaseException().Message ?? "cancelled")),
+            TaskScheduler.Default);
+        inFlight = answered;
+        return Wait.For(answered);
     }
 
     // a body that is not a number counts as a failed request, so the cached text is used

@@ -1,3 +1,4 @@
+using Playpaint.ContentServer;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Platform;
 using Playpaint.Hub;
@@ -7,7 +8,7 @@ namespace Playpaint.Tests.Shell;
 
 /// <summary>
 /// The start-up scene's steps take a frame each only where they must wait, and the frame loop
-/// hurries through them only while they run (<see cref="SplashManager.Loading"/>).
+/// hurries through them only while they run and no request is out (<see cref="SplashManager.Hurry"/>).
 /// </summary>
 public sealed class SplashStepsTests : IDisposable
 {
@@ -24,7 +25,7 @@ public sealed class SplashStepsTests : IDisposable
     public void Dispose() => data.Dispose();
 
     // the frame in which the hub became active (0: not within the limit), and whether Loading held until then
-    (int Frame, bool LoadingThroughout) RunSplash(bool withTemplate, int limit = 40)
+    void StartSplash(bool withTemplate)
     {
         StaticState.Reset();
         world = new World(new FixedClock(0.02f));
@@ -32,6 +33,11 @@ public sealed class SplashStepsTests : IDisposable
         world.SceneManager.Register(SplashScene.Name, SplashScene.Build);
         world.SceneManager.Register(HubScene.Name, _ => new Node("hub"));
         world.SceneManager.ActivateNow(SplashScene.Name);
+    }
+
+    (int Frame, bool LoadingThroughout) RunSplash(bool withTemplate, int limit = 40)
+    {
+        StartSplash(withTemplate);
         var loadingThroughout = true;
         for (var frame = 1; frame <= limit; frame++)
         {
@@ -51,6 +57,33 @@ public sealed class SplashStepsTests : IDisposable
         Assert.Equal(6, frame);
         Assert.True(loadingThroughout, "the loop would have paced the start-up's frames");
         Assert.False(SplashManager.Loading);
+        Assert.Null(SplashManager.Hurry);
+    }
+
+    [Fact]
+    public async Task ARequestHeldByTheHost_HasTheLoopWaitForItsAnswer_NotSpinThroughFrames()
+    {
+        using var content = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(content.Path, "Dress"));
+        File.WriteAllText(Path.Combine(content.Path, "Dress", "Version.txt"), "1");
+        await using var server = await ContentServer.ContentServer.StartAsync(new ContentServerOptions
+        {
+            ContentRoot = content.Path, CatalogueUserName = "kid", CataloguePassword = "crayons",
+        });
+        var host = server.BaseAddress.ToString().TrimEnd('/');
+        ShellSettings.Current = new ShellSettings(host, host, "kid", "crayons", "", "", "1|com.playpaint.kids;");
+        server.Faults.Hold("/Dress/Version.txt");
+        StartSplash(withTemplate: true);
+        world.Step();
+        world.Step();
+
+        var awaited = SplashManager.Hurry;
+        Assert.NotNull(awaited);
+        Assert.False(awaited.IsCompleted, "the loop would spin through frames while the host stalls");
+
+        server.Faults.Clear();
+        var answered = await Task.WhenAny(awaited, Task.Delay(TimeSpan.FromSeconds(10)));
+        Assert.True(answered == awaited, "the loop would sleep on after the answer came");
     }
 
     [Fact]
