@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
-# The app's hot paths, start-up and memory beside general-purpose peers, measured in one run:
+# The app's hot paths, start-up, idle cost and memory beside general-purpose peers, measured in one run:
 # each figure is the median of ROUNDS rounds, and in every round the app's run and the peer's
 # run follow each other (interleaved), so load on the machine falls on both alike.
-# Prints one line a figure, "name: now, peer, ratio" (times in ms, memory in MiB).
+# Prints one line a figure, "name: now, peer, ratio" (times in ms, memory in MiB, CPU in cores).
 #   xvfb-run -a -s "-screen 0 1280x1024x24" bash bench/AppFigures/run.sh [ROUNDS]
 # The OpenCV peer is python3-opencv (installed through apt-get when missing and run as root);
 # without it those lines say "skipped".
@@ -33,8 +33,10 @@ peer=("$python" bench/AppFigures/peers.py)
 page=assets/Origine/Animals/01-cat.png
 
 median() { printf '%s\n' "$@" | sort -g | awk '{v[NR]=$1} END {if (NR == 0) print "nan"; else if (NR % 2) print v[(NR+1)/2]; else print (v[NR/2]+v[NR/2+1])/2}'; }
+# figures are printed in the order they were first added
 declare -A now_of peer_of
-add() { now_of[$1]+="$2 "; peer_of[$1]+="$3 "; }
+names=()
+add() { [ -n "${now_of[$1]+set}" ] || names+=("$1"); now_of[$1]+="$2 "; peer_of[$1]+="$3 "; }
 line() {
   local now peer
   now=$(median ${now_of[$1]:-}); peer=$(median ${peer_of[$1]:-})
@@ -43,18 +45,18 @@ line() {
 }
 cv() { if [ -n "$python" ]; then "${peer[@]}" "$@"; else echo nan; fi; }
 
-# start-up: process start to the app's first frame (its log), and the minimal program's whole
-# run: open the window, draw one frame, close
-printf 'wait 0.1\nquit\n' > "$work/quit.txt"
-first_frame() {
-  rm -rf "$work/start" "$work/start.log"
-  local t0; t0=$(date +%s%N)
-  timeout 60 dotnet $app --data-dir "$work/start" --mute --window 540x960 --script "$work/quit.txt" --log-file "$work/start.log" >/dev/null 2>&1
-  local at; at=$(grep -m1 "First frame shown" "$work/start.log" | cut -d' ' -f1)
-  [ -n "$at" ] || { echo nan; return; }
-  echo $(( ($(date -d "$(date +%F) $at" +%s%N) - t0) / 1000000 ))
+source bench/AppFigures/first-frames.sh
+source bench/AppFigures/idle-cpu.sh
+# start-up: process start to the first frame of the splash and of the hub, with the embedded
+# server and offline, each run beside a run of the minimal program to its first frame
+startup() {
+  local minimal splash hub
+  minimal=$(minimal_first_frame)
+  read -r splash hub < <(app_first_frames "$1")
+  add "process start to the splash's first frame, $1 (minimal program's first frame)" "$splash" "$minimal"
+  add "process start to the hub's first frame, $1 (minimal program's first frame)" "$hub" "$minimal"
 }
-minimal_run() { local t0; t0=$(date +%s%N); timeout 60 dotnet $minimal 1 >/dev/null 2>&1; echo $(( ($(date +%s%N) - t0) / 1000000 )); }
+idle="cores used by the hub left alone (bare raylib window at 60 frames a second)"
 
 for round in $(seq 1 "$rounds"); do
   add "PNG encode 720x848 (OpenCV level 1)" "$("${hot[@]}" png "$work/work.png" 1 30)" "$(cv png "$work/work.png" 1 30)"
@@ -63,12 +65,11 @@ for round in $(seq 1 "$rounds"); do
   add "half-size thumbnail 1440x1696 (cv2.resize INTER_AREA)" "$("${hot[@]}" halve "$work/work.png" 2 200)" "$(cv halve "$work/work.png" 2 200)"
   add "fill step 1080x1600 typical region (cv2.floodFill)" "$("${hot[@]}" fill 300)" "$(cv fill $page 110 300)"
   add "fill of a full 1080x1600 region (memcpy of the RGBA result)" "$("${hot[@]}" fullfill 300)" "$("${hot[@]}" memcpy 300)"
-  add "process start to the first frame (minimal window + frame)" "$(first_frame)" "$(minimal_run)"
+  startup embedded
+  startup offline
+  add "$idle" "$(idle_hub_cores)" "$(bare_window_cores)"
 done
-for name in "PNG encode 720x848 (OpenCV level 1)" "PNG encode 1440x1696 (OpenCV level 1)" \
-  "half-size thumbnail 720x848 (cv2.resize INTER_AREA)" "half-size thumbnail 1440x1696 (cv2.resize INTER_AREA)" \
-  "fill step 1080x1600 typical region (cv2.floodFill)" "fill of a full 1080x1600 region (memcpy of the RGBA result)" \
-  "process start to the first frame (minimal window + frame)"; do
+for name in "${names[@]}"; do
   line "$name"
 done
 

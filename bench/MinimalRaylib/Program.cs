@@ -4,8 +4,13 @@ using System.Numerics;
 using Playpaint;
 using Raylib_cs;
 
-// same window and screen as the app, same measurement: clear, draw the screen texture letterboxed, swap
-var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
+// same window and screen as the app, same measurement: clear, draw the screen texture letterboxed, swap.
+//   MinimalRaylib [FRAMES] [--paced] [--first-frame]
+// --paced holds it to 60 frames a second as the app's loop is (the idle figure's peer);
+// --first-frame prints the wall-clock time (Unix ms) its first frame was shown and stops there
+var frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var asked) ? asked : 600;
+var paced = args.Contains("--paced");
+var firstFrameOnly = args.Contains("--first-frame");
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(540, 960, "Minimal raylib");
@@ -15,6 +20,7 @@ Raylib.UnloadImage(image);
 Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
 
 var stats = new FrameStats();
+var pacer = paced ? new FramePacer() : null;
 for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
 {
     var start = Stopwatch.GetTimestamp();
@@ -25,8 +31,14 @@ for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         new Rectangle((Raylib.GetScreenWidth() - 720 * scale) / 2, (Raylib.GetScreenHeight() - 1280 * scale) / 2, 720 * scale, 1280 * scale),
         Vector2.Zero, 0f, Color.White);
     Raylib.EndDrawing();
+    if (firstFrameOnly)
+    {
+        Console.WriteLine($"First frame shown at {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+        break;
+    }
     stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    pacer?.WaitForNextFrame();
 }
 Raylib.UnloadTexture(texture);
 Raylib.CloseWindow();
-Console.WriteLine(stats.Summary());
+if (!firstFrameOnly) Console.WriteLine(stats.Summary());

@@ -12,46 +12,48 @@ using Playpaint.Shell;
 
 const int NoWindowExitCode = 1;
 const int ScriptFailedExitCode = 3;
-const double FrameSeconds = 1.0 / 60.0;
 
 NativeHeap.LimitArenas();
-// the window opens at once, hidden; meanwhile the settings are read and the first screen's
-// pictures decoded, and the window is sized and placed (asked for, remembered or fitted) before it shows
+// the window opens at once, hidden; meanwhile the first screen's pictures are decoded and, on a
+// worker, the settings read, the embedded content server started (so it answers by the time the
+// splash asks), the folders tidied and the scenes' references looked up; then the window is
+// sized and placed (asked for, remembered or fitted) before it shows
 _ = TextureFiles.PreloadFiles(SplashScene.Pictures);
-var reading = Task.Run(() =>
+var starting = Task.Run(() =>
 {
     var read = AppSettings.Load(args);
     Log.Configure(read.LogFile);
-    return (Settings: read, Options: CommandLine.From(read));
+    var web = new HttpWebClient(new WebClientOptions { MaxBodyBytes = read.MaxResponseBytes });
+    var content = ContentHosts.Resolve(read, web);
+    AppFolders.Current = AppFolders.Resolve(read.DataDir);
+    // before anything writes: temporary files a killed run left behind
+    AtomicFile.SweepLeftovers(AppFolders.Current.PersistentDataPath);
+    AtomicFile.SweepLeftovers(AppFolders.Current.TemporaryCachePath);
+    new DesktopGallerySaver().SweepLeftovers([Playpaint.Share.ShareNames.GalleryAlbum, Playpaint.DressUp.DressUpManager.GalleryAlbum, PlatformServices.Identity.DisplayName]);
+    Playpaint.Hub.WorksFolderMove.Run();
+    SceneReferences.Prepare();
+    return (Settings: read, Options: CommandLine.From(read), Web: web, Content: content, Prefs: PlayerPrefs.Store);
 });
 
 RaylibHost host;
 try { host = new RaylibHost(hidden: true); }
 catch (InvalidOperationException e)
 {
-    _ = reading.Result;
+    _ = starting.Result;
     Log.Error($"No window: {e.Message}");
     return NoWindowExitCode;
 }
 using var window = host;
-var (settings, options) = reading.Result;
-AppFolders.Current = AppFolders.Resolve(settings.DataDir);
-// before anything writes: temporary files a killed run left behind
-AtomicFile.SweepLeftovers(AppFolders.Current.PersistentDataPath);
-AtomicFile.SweepLeftovers(AppFolders.Current.TemporaryCachePath);
-new DesktopGallerySaver().SweepLeftovers([Playpaint.Share.ShareNames.GalleryAlbum, Playpaint.DressUp.DressUpManager.GalleryAlbum, PlatformServices.Identity.DisplayName]);
-Playpaint.Hub.WorksFolderMove.Run();
-var windowMemory = new WindowMemory(PlayerPrefs.Store);
+var (settings, options, web, (contentUrl, contentServer), prefs) = starting.Result;
+var windowMemory = new WindowMemory(prefs);
 ShowWindow(host, windowMemory, options.Window);
 PlatformServices.Reachability = new DesktopReachability(settings.ContentHost);
-var web = new HttpWebClient(new WebClientOptions { MaxBodyBytes = settings.MaxResponseBytes });
 AudioOutput.Muted = options.Mute;
 string[]? script = null;
 if (options.ScriptFile != null && (script = ScriptRunner.ReadLines(options.ScriptFile)) == null)
     return ScriptFailedExitCode;
 
-// the embedded content server starts once the window is open (not to slow it), while the first scene runs; requests wait for it
-var (contentUrl, contentServer) = ContentHosts.Resolve(settings, web);
+// requests made before the embedded server answers wait for it
 PlatformServices.Web = new GatedWebClient(web, contentServer);
 ShellSettings.Current = ShellSettings.From(settings, contentUrl);
 // and the pictures of the next screens are decoded on worker threads
@@ -72,10 +74,10 @@ using var runner = script != null ? new ScriptRunner(script, world, scripted!, (
 world.SceneManager.ActivateNow(FirstScene(world.SceneManager, options.Scene));
 
 var exitCode = 0;
-var pace = Stopwatch.StartNew();
+var pacer = new FramePacer();
 var running = Stopwatch.StartNew();
 Func<WindowState?> windowState = () => host.State;
-var firstFrame = true;
+string? shownScene = null;
 while (!host.CloseRequested)
 {
     var state = runner?.Tick() ?? ScriptState.Finished;
@@ -87,15 +89,16 @@ while (!host.CloseRequested)
     var start = Stopwatch.GetTimestamp();
     host.Frame();
     stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-    // the start-up figure reads how long the window took to show something
-    if (firstFrame) Log.Info("First frame shown");
-    firstFrame = false;
+    // the start-up figures read how long each scene took to show itself
+    if (world.SceneManager.ActiveScene.Name != shownScene) Log.Info("First frame shown: " + (shownScene = world.SceneManager.ActiveScene.Name));
 
-    // a fixed step runs flat out (scripted runs, measurements); real time is held to 60 frames a second
+    // a fixed step runs flat out (scripted runs, measurements); real time is held to 60 frames a
+    // second, except that the start-up scene's steps, a frame each, follow each other at once
     windowMemory.Track(running.Elapsed.TotalSeconds, windowState);
-    if (options.FixedDeltaTime == null) WaitForNextFrame(pace);
+    if (options.FixedDeltaTime == null) pacer.WaitForNextFrame(SplashManager.Hurry);
 }
 windowMemory.Save(host.State);
+Log.Info($"Frames drawn: {host.FramesDrawn} whole, {host.FramesDrawnInPart} in part, {host.FramesShownAgain} shown again unchanged");
 
 world.Quit(TimeSpan.FromSeconds(5));
 if (stats != null) Console.WriteLine(stats.Summary());
@@ -124,12 +127,4 @@ static void ShowWindow(RaylibHost host, WindowMemory memory, (int Width, int Hei
     host.Show();
     Log.Info($"Window shown: {placement.Width}x{placement.Height} at {placement.X},{placement.Y}");
     if (asked == null && fullScreen) host.SetFullScreen(true);
-}
-
-static void WaitForNextFrame(Stopwatch pace)
-{
-    var left = FrameSeconds - pace.Elapsed.TotalSeconds;
-    if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
-    while (pace.Elapsed.TotalSeconds < FrameSeconds) Thread.SpinWait(50);
-    pace.Restart();
 }

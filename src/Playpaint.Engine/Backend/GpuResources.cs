@@ -129,6 +129,12 @@ internal sealed class GpuResources : IDisposable
         return gpu;
     }
 
+    /// <summary>Counts <paramref name="texture"/> as drawn this frame: it is on the screen shown again.</summary>
+    public void StillShown(Texture texture)
+    {
+        if (texture.GpuHandle is GpuTexture gpu) gpu.LastDrawnFrame = frames;
+    }
+
     /// <summary>Unloads the GPU copies of pictures read from files that were not drawn in the last <paramref name="idleFrames"/> frames.</summary>
     public void ReleaseUnusedFor(int idleFrames)
     {

@@ -23,10 +23,11 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     const int FirstExtraUnit = 1, MaxExtraUnits = 7;
 
     RenderTexture screen;
-    RenderTexture? passTarget;
     readonly Mesh blitQuad = new() { name = "blit quad" };
     readonly List<int> boundUnits = [];
     bool inPass;
+    // the pass in progress draws on the screen target
+    bool onScreen;
     bool blendOff;
 
     public RaylibGraphicsDevice(RenderTexture screen)
@@ -58,12 +59,16 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     // the screen target holds window pixels, while passes and clips on it are given in screen points
     Vector2 PixelsPerPoint => new((float)screen.width / Screen.width, (float)screen.height / Screen.height);
 
+    /// <summary>Passes begun so far, into any target: one begun outside the frame's own drawing may change what the screen shows.</summary>
+    public int PassesBegun { get; private set; }
+
     public void BeginPass(RenderTexture? target, Rect view, bool clear, Color background)
     {
         if (inPass) EndPass();
         var t = target ?? screen;
+        PassesBegun++;
+        onScreen = t == screen;
         var rt = Resources.Target(t);
-        passTarget = t;
         inPass = true;
         Raylib.BeginTextureMode(rt);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -73,6 +78,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling();
         SetBlend(BlendMode.Alpha);
+        SetClip(null);
         if (!clear) return;
         var c = background.ToColor32();
         Rlgl.ClearColor(c.r, c.g, c.b, c.a);
@@ -82,20 +88,25 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void EndPass()
     {
         if (!inPass) return;
-        SetClip(null);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
         inPass = false;
     }
 
+    /// <summary>While set, passes on the screen target draw (and clear) only inside this rectangle of it: the part that changed.</summary>
+    public Rect? ScreenArea { get; set; }
+
     public void SetClip(Rect? area)
     {
         Rlgl.DrawRenderBatchActive();
+        if (onScreen && ScreenArea is { } limit) area = area is { } wanted ? Intersection(wanted, limit) : limit;
         if (area is not { } a)
         {
             Rlgl.DisableScissorTest();
             return;
         }
-        if (passTarget == screen)
+        if (onScreen)
         {
             var k = PixelsPerPoint;
             a = new Rect(a.x * k.X, a.y * k.Y, a.width * k.X, a.height * k.Y);
@@ -104,6 +115,12 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var y0 = (int)MathF.Floor(a.y);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x0, y0, Math.Max(0, (int)MathF.Ceiling(a.xMax) - x0), Math.Max(0, (int)MathF.Ceiling(a.yMax) - y0));
+    }
+
+    static Rect Intersection(Rect a, Rect b)
+    {
+        var min = System.Numerics.Vector2.Max(a.min, b.min);
+        return Rect.MinMax(min, System.Numerics.Vector2.Max(min, System.Numerics.Vector2.Min(a.max, b.max)));
     }
 
     public void Draw(Mesh mesh, Matrix3x2 transform, Texture? texture, Material? material, Color tint)

@@ -18,7 +18,7 @@ namespace Playpaint.Engine.Backend;
 /// steps; its Draw event renders the enabled cameras in depth order and then the UI canvases into
 /// the screen target, which is then shown in the window. F11 and Alt+Enter switch full screen on and off.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed partial class RaylibHost : IDisposable
 {
     readonly RaylibGraphicsDevice device;
     readonly UiDrawer ui;
@@ -77,6 +77,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (world != null) world.Draw -= DrawWorld;
         world = next;
+        changes.Forget();
         next.Draw += DrawWorld;
         next.Input.Source = source ?? input;
     }
@@ -187,19 +188,6 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Hands the window's back buffer (top row last, as textures store rows) to <paramref name="done"/> when the next frame is shown.</summary>
     public void CaptureWindow(Action<Texture2D> done) => windowCaptures.Add(done);
-
-    void DrawWorld()
-    {
-        if (world == null) return;
-        if (!Camera.ScreenClearedByCamera(world))
-        {
-            device.BeginPass(null, new Rect(0, 0, Screen.width, Screen.height), clear: true, Color.black);
-            device.EndPass();
-        }
-        Camera.RenderAll(world);
-        try { ui.Draw(world); }
-        catch (Exception e) { Log.Error($"UI drawing failed: {e}"); device.EndPass(); }
-    }
 
     void Present()
     {

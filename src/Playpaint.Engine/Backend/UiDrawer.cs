@@ -14,9 +14,16 @@ internal sealed class UiDrawer(RaylibGraphicsDevice device, UiFont font)
     readonly ConditionalWeakTable<UIMesh, MeshCopy> meshes = new();
     readonly ConditionalWeakTable<Text, GlyphMesh> texts = new();
 
-    public void Draw(World world)
+    /// <summary>Brings the UI's layout up to date and lists what it shows now, for <see cref="DrawListed"/>.</summary>
+    public ReadOnlySpan<UIDrawItem> List(World world)
     {
         list.Build(world);
+        return list.Items;
+    }
+
+    /// <summary>Draws what the last <see cref="List"/> listed.</summary>
+    public void DrawListed()
+    {
         if (list.Count == 0) return;
         device.BeginPass(null, new Rect(0, 0, Screen.width, Screen.height), clear: false, Color.clear);
         Rect? clip = null;

@@ -108,6 +108,8 @@ public sealed class Camera : Behaviour
 
     internal void Queue(QueuedMesh mesh) => queued.Add(mesh);
 
+    internal bool HasQueued => queued.Count > 0;
+
     void Collect()
     {
         items.Clear();

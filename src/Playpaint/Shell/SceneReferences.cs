@@ -38,6 +38,18 @@ public static class SceneReferences
     }
 
     /// <summary>
+    /// Finds the scene references of every controller type of the app ahead of their first check,
+    /// on the calling thread: the reflection is slow the first time, and a worker can do it while
+    /// the window opens instead of the first scene's build.
+    /// </summary>
+    public static void Prepare()
+    {
+        foreach (var type in typeof(SceneReferences).Assembly.GetTypes())
+            if (typeof(Component).IsAssignableFrom(type) && !type.ContainsGenericParameters)
+                ReferenceFields.GetOrAdd(type, FindReferenceFields);
+    }
+
+    /// <summary>
     /// Checks every controller of the app on the nodes of <paramref name="scene"/>, active or not,
     /// as <see cref="RequireAll(ReadOnlySpan{object})"/> does: a builder calls it once, when it has
     /// wired everything and before the scene runs, so no list of controllers is kept by hand.

@@ -23,14 +23,28 @@ public sealed class SplashManager : Behaviour
     /// <summary>The first controller created.</summary>
     public static SplashManager? instance;
 
+    /// <summary>True while a start-up routine is on its way to the hub.</summary>
+    public static bool Loading { get; private set; }
+
+    /// <summary>
+    /// What the frame loop waits for in place of a frame's time: while the start-up runs, nothing
+    /// (a completed task) between its steps and the answer while a request is out (so a stalled
+    /// host costs no more than an idle screen); null once it is over, when frames keep their pace.
+    /// </summary>
+    public static Task? Hurry => Loading ? inFlight ?? Task.CompletedTask : null;
+
+    static Task? inFlight;
+
     /// <summary>The progress bar's filling.</summary>
     public Image fill = null!;
     /// <summary>The progress bar; shown when loading begins.</summary>
     public Node ProgressBar = null!;
     /// <summary>The built-in default cross-promotion list.</summary>
     public string adInfo = "";
-    /// <summary>Shown with a retry button when the resource catalogue cannot be created.</summary>
+    /// <summary>Shown with a retry button when the resource catalogue cannot be created; built by <see cref="BuildTemplateMissingPanel"/> the first time.</summary>
     public Node? TemplateMissingPanel;
+    /// <summary>Builds <see cref="TemplateMissingPanel"/>: only a start that needs it pays for its pictures.</summary>
+    public Func<Node>? BuildTemplateMissingPanel;
 
     // versions read from the server, stored only once their texts are cached
     float? catalogueVersionDue, crossPromoVersionDue;
@@ -58,13 +72,15 @@ public sealed class SplashManager : Behaviour
     /// <summary>The start-up routine.</summary>
     public IEnumerator<Wait> LoadAsync()
     {
+        Loading = true;
         ProgressBar.SetActive(true);
         var fillTween = fill.FillTo(0.9f, FillSeconds);
-        // the window shows the splash first; the services, with all their panels, are built a frame later
+        // the window shows the splash first; a frame later the catalogue version is asked for, and
+        // the services, with all their panels, are built while its answer is on the way
         yield return Wait.NextFrame;
+        var catalogue = StartRoutine(DownloadImages());
         LongLivedServices.Create();
-
-        yield return Wait.Run(DownloadImages());
+        yield return Wait.Until(() => catalogue.IsDone);
 
         var load = World.Templates.LoadAsync("ImageManager");
         while (!load.IsDone) yield return Wait.NextFrame;
@@ -72,7 +88,9 @@ public sealed class SplashManager : Behaviour
         {
             Log.Error("ImageManager template could not be loaded");
             fillTween.Kill();
+            TemplateMissingPanel ??= BuildTemplateMissingPanel?.Invoke();
             TemplateMissingPanel?.SetActive(true);
+            Loading = false;
             yield break;
         }
         load.Template(null);
@@ -87,6 +105,9 @@ public sealed class SplashManager : Behaviour
         yield return Wait.NextFrame;
         hub.AllowSceneActivation = true;
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Loading = false;
 
     /// <summary>Catalogue version check; leaves the catalogue text in <see cref="Globale.ImageData"/>.</summary>
     public IEnumerator<Wait> DownloadImages()
@@ -213,12 +234,15 @@ public sealed class SplashManager : Behaviour
     {
         if (Settings.IsOffline)
         {
+            // offline, a request fails at once, without costing a frame
             done(WebResult.Fail("offline"));
-            return Wait.NextFrame;
+            return Wait.For(Task.CompletedTask);
         }
         var task = PlatformServices.Web.GetAsync(url, TimeSpan.FromSeconds(timeoutSeconds));
-        return Wait.For(task.ContinueWith(t => done(t.IsCompletedSuccessfully ? t.Result : WebResult.Fail(t.Exception?.GetBaseException().Message ?? "cancelled")),
-            TaskScheduler.Default));
+        var answered = task.ContinueWith(t => done(t.IsCompletedSuccessfully ? t.Result : WebResult.Fail(t.Exception?.GetBaseException().Message ?? "cancelled")),
+            TaskScheduler.Default);
+        inFlight = answered;
+        return Wait.For(answered);
     }
 
     // a body that is not a number counts as a failed request, so the cached text is used

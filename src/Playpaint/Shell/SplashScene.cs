@@ -54,7 +54,7 @@ public static class SplashScene
         splash.fill = fill;
         splash.ProgressBar = bar.Node;
         splash.adInfo = ShellSettings.Current.DefaultCrossPromo;
-        splash.TemplateMissingPanel = BuildTemplateMissing(root, splash);
+        splash.BuildTemplateMissingPanel = () => BuildTemplateMissing(root, splash);
         SceneReferences.RequireAllIn(scene);
         root.SetActive(true);
     }
