@@ -75,8 +75,10 @@ public static partial class ColoringScene
         var y = -TopBarHeight / 2f;
         Ui.Button(bar, "BackWithoutSave", "ui/btn_back.png", new Vector2(76, y), new Vector2(ButtonSize, ButtonSize), draw.BackWithoutSave, TopLeft);
 
-        var coins = Ui.Button(bar, "ShowCoinAdPanel", "ui/score_pill.png", new Vector2(236, y), new Vector2(180, 66),
+        // a fingertip tall; the pill keeps its own shape inside
+        var coins = Ui.Button(bar, "ShowCoinAdPanel", "ui/score_pill.png", new Vector2(236, y), new Vector2(180, 76),
             () => CanvasManager.instance?.ShowCoinAdPanel(), TopLeft);
+        coins.Node.GetComponent<Image>()!.preserveAspect = true;
         Ui.Picture(coins.Node, "Coin", "ui/coin.png", new Vector2(-58, 0), new Vector2(56, 56)).raycastTarget = false;
         var score = Ui.Label(coins.Node, "Score", "0", 36, new Vector2(22, 0), new Vector2(110, 56));
         ShrinkToFit.On(score);
