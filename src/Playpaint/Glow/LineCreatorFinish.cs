@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
@@ -10,7 +11,7 @@ namespace Playpaint.Glow;
 
 public sealed partial class LineCreator
 {
-    /// <summary>The done button: captures the whole screen without the controls and opens the finish panel.</summary>
+    /// <summary>The done button: captures the light without the controls and opens the finish panel.</summary>
     public void ShowSharePanel()
     {
         if (isProcessing) return;
@@ -25,10 +26,21 @@ public sealed partial class LineCreator
         MainPanel.SetActive(false);
         yield return Wait.EndOfFrame;
         screenshotTexture?.Dispose();
-        screenshotTexture = Graphics.CaptureScreen(new Rect(0, 0, Screen.width, Screen.height));
+        screenshotTexture = Graphics.CaptureScreen(LightOnScreen());
         if (ShareManager.instance is { } share) share.SharedTexture = screenshotTexture;
         ShareDisplay.sprite = screenshotTexture;
         SharePanel.SetActive(true);
+    }
+
+    // where the light shows now, in screen points: the whole screen the scene opened with, wherever the layout moved the view since
+    Rect LightOnScreen()
+    {
+        if (mainCamera == null) return new Rect(0, 0, Screen.width, Screen.height);
+        var low = mainCamera.WorldToScreenPoint(new Vector3(LightArea.min, 0f));
+        var high = mainCamera.WorldToScreenPoint(new Vector3(LightArea.max, 0f));
+        var min = Vector2.Max(Vector2.Zero, new Vector2(MathF.Round(low.X), MathF.Round(low.Y)));
+        var max = Vector2.Min(new Vector2(Screen.width, Screen.height), new Vector2(MathF.Round(high.X), MathF.Round(high.Y)));
+        return Rect.MinMax(min, Vector2.Max(max, min + Vector2.One));
     }
 
     /// <summary>Closes the finish panel and goes back to drawing.</summary>
