@@ -59,6 +59,7 @@ public static partial class GlowScene
         creator.DrawImage = template;
         creator.LineWith = StrokeWidth;
         creator.LightArea = drawing.Light;
+        creator.LightPixels = (Screen.width, Screen.height);
         var ui = BuildInterface(creator, out var bars);
         creator.MainCanvas = ui;
         ui.Node.AddComponent<ScreenLayout>().Apply = size => Lay(bars, drawing, cameras.Main, size);

@@ -57,6 +57,8 @@ public sealed partial class LineCreator : Behaviour
     public SpriteRenderer DrawImage = null!;
     /// <summary>Where light can be drawn, in world units: what the glow's kept targets cover.</summary>
     public Rect LightArea = new(-1e6f, -1e6f, 2e6f, 2e6f);
+    /// <summary>The size of <see cref="LightArea"/> in screen points when the scene opened: the saved picture's size.</summary>
+    public (int Width, int Height) LightPixels = (1, 1);
     /// <summary>The screen canvas.</summary>
     public Canvas MainCanvas = null!;
     /// <summary>Keeps finished strokes and draws the halo.</summary>

@@ -26,21 +26,28 @@ public sealed partial class LineCreator
         MainPanel.SetActive(false);
         yield return Wait.EndOfFrame;
         screenshotTexture?.Dispose();
-        screenshotTexture = Graphics.CaptureScreen(LightOnScreen());
+        screenshotTexture = RenderLight();
         if (ShareManager.instance is { } share) share.SharedTexture = screenshotTexture;
         ShareDisplay.sprite = screenshotTexture;
         SharePanel.SetActive(true);
     }
 
-    // where the light shows now, in screen points: the whole screen the scene opened with, wherever the layout moved the view since
-    Rect LightOnScreen()
+    // the light as the scene opened with it, one pixel a screen point of then, whatever the layout did since
+    Texture2D? RenderLight()
     {
-        if (mainCamera == null) return new Rect(0, 0, Screen.width, Screen.height);
-        var low = mainCamera.WorldToScreenPoint(new Vector3(LightArea.min, 0f));
-        var high = mainCamera.WorldToScreenPoint(new Vector3(LightArea.max, 0f));
-        var min = Vector2.Max(Vector2.Zero, new Vector2(MathF.Round(low.X), MathF.Round(low.Y)));
-        var max = Vector2.Min(new Vector2(Screen.width, Screen.height), new Vector2(MathF.Round(high.X), MathF.Round(high.Y)));
-        return Rect.MinMax(min, Vector2.Max(max, min + Vector2.One));
+        if (mainCamera == null) return Graphics.CaptureScreen(new Rect(0, 0, Screen.width, Screen.height));
+        var (size, position) = (mainCamera.orthographicSize, mainCamera.Node.LocalPosition);
+        using var light = new RenderTexture(LightPixels.Width, LightPixels.Height) { name = "light capture" };
+        mainCamera.targetTexture = light;
+        mainCamera.orthographicSize = LightArea.height / 2f;
+        mainCamera.Node.LocalPosition = new Vector3(LightArea.center, position.Z);
+        mainCamera.Render();
+        mainCamera.targetTexture = null;
+        mainCamera.orthographicSize = size;
+        mainCamera.Node.LocalPosition = position;
+        var picture = light.ReadPixels();
+        picture.name = "glow drawing";
+        return picture;
     }
 
     /// <summary>Closes the finish panel and goes back to drawing.</summary>
