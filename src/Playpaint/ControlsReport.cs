@@ -24,7 +24,7 @@ internal static class ControlsReport
         foreach (var root in scenes.ActiveScene.Roots.Concat(scenes.PersistentScene.Roots))
         foreach (var control in root.GetComponentsInChildren<Selectable>())
         {
-            if (!control.IsInteractable() || VisibleRect(control.rectTransform) is not { } rect) continue;
+            if (!control.IsInteractable() || VisibleRect(control.rectTransform) is not { } rect || !rect.Overlaps(OnScreen)) continue;
             var hit = events?.Raycast(rect.center);
             if (hit == null || !IsWithin(hit.Node, control.Node)) continue;
             var topLeft = box.ScreenToWindow(new Vector2(rect.x, rect.yMax));
@@ -51,6 +51,9 @@ internal static class ControlsReport
         }
         return rect.width > 0f && rect.height > 0f ? rect : null;
     }
+
+    // a control parked wholly off the screen (to slide in later) is out of a finger's reach
+    static Rect OnScreen => new(0f, 0f, Screen.width, Screen.height);
 
     static Rect Span(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
 

@@ -15,6 +15,7 @@ public static partial class TracingScene
     public const string StampShader = "tracing_stamp";
 
     const float ToolRow = 110f, SizeRow = 90f, EntrySize = 104f;
+    const float SizeButtonSize = 76f, SizeSpacing = 80f, SizePanelWidth = SizeButtonSize + 2f * SizeSpacing;
 
     static LineDrawer BuildColoring(TracingGameManager gm, Node safe, Node root, Cameras cameras, WorldNodes world, out ColoringBars bars)
     {
@@ -172,16 +173,17 @@ public static partial class TracingScene
         Row(sizes, BottomBarHeight - ToolRow, SizeRow);
         var sizeButton = Ui.Button(sizes.Node, nameof(LineDrawer.SetBrushSize), "ui/tool_size.png", new Vector2(60, 0), new Vector2(84, 84), drawer.SetBrushSize, new Vector2(0f, 0.5f));
         var panel = new Node("BrushSizePanel", sizes.Node).AddComponent<RectTransform>();
-        Ui.Place(panel, new Vector2(220, 0), new Vector2(220, 80), new Vector2(0f, 0.5f));
+        Ui.Place(panel, new Vector2(240, 0), new Vector2(SizePanelWidth, SizeRow), new Vector2(0f, 0.5f));
         var sizeGroup = panel.Node.AddComponent<ToggleGroup>();
         string[] icons = ["ui/size_small.png", "ui/size_medium.png", "ui/size_large.png"];
         for (var i = 0; i < icons.Length; i++)
         {
             // each size is a button of its own; the ring round it marks the size in use
             var size = LineDrawer.BrushSizes[i];
-            var icon = Ui.Button(panel.Node, $"{nameof(LineDrawer.PickBrushSize)} {size}", icons[i], new Vector2(40 + i * 70, 0), new Vector2(60, 60),
-                () => drawer.PickBrushSize(size), new Vector2(0f, 0.5f));
-            var ring = Ui.Picture(icon.Node, "Selected", "ui/tool_selected.png", Vector2.Zero, new Vector2(72, 72));
+            // a fingertip wide at every window size
+            var icon = Ui.Button(panel.Node, $"{nameof(LineDrawer.PickBrushSize)} {size}", icons[i], new Vector2(SizeButtonSize / 2f + i * SizeSpacing, 0),
+                new Vector2(SizeButtonSize), () => drawer.PickBrushSize(size), new Vector2(0f, 0.5f));
+            var ring = Ui.Picture(icon.Node, "Selected", "ui/tool_selected.png", Vector2.Zero, new Vector2(SizeButtonSize + 12f));
             ring.raycastTarget = false;
             var toggle = icon.Node.AddComponent<Toggle>();
             toggle.graphic = ring;

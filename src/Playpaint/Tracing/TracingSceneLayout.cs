@@ -63,7 +63,7 @@ public static partial class TracingScene
         AnchorAt(bars.Eraser, Vector2.One, new Vector2(-52, -ToolRow / 2f));
         Row(bars.Sizes, BottomBarHeight - ToolRow, SizeRow);
         AnchorAt(bars.SizeButton, new Vector2(0f, 0.5f), new Vector2(60, 0));
-        AnchorAt(bars.SizePanel, new Vector2(0f, 0.5f), new Vector2(220, 0));
+        AnchorAt(bars.SizePanel, new Vector2(0f, 0.5f), new Vector2(240, 0));
         Row(bars.Palette, BottomBarHeight - ToolRow - SizeRow, BottomBarHeight - ToolRow - SizeRow);
     }
 
