@@ -6,8 +6,11 @@ using Playpaint.Engine.UI;
 
 namespace Playpaint;
 
-/// <summary>One control a child can tap now: its node's name and where it shows, in window pixels from the top-left.</summary>
-internal sealed record ShownControl(string Name, float X, float Y, float Width, float Height);
+/// <summary>
+/// One control a child can tap now: its node's name and where it shows, in window pixels from the
+/// top-left; and its whole size, which is larger when a list has scrolled part of it out of view.
+/// </summary>
+internal sealed record ShownControl(string Name, float X, float Y, float Width, float Height, float FullWidth = 0f, float FullHeight = 0f);
 
 /// <summary>
 /// The controls a child can tap now: every interactable button or toggle whose visible part
@@ -29,7 +32,8 @@ internal static class ControlsReport
             if (hit == null || !IsWithin(hit.Node, control.Node)) continue;
             var topLeft = box.ScreenToWindow(new Vector2(rect.x, rect.yMax));
             var bottomRight = box.ScreenToWindow(new Vector2(rect.xMax, rect.y));
-            shown.Add(new ShownControl(control.Node.Name, topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y));
+            var whole = WholeSize(control.rectTransform) * box.Scale;
+            shown.Add(new ShownControl(control.Node.Name, topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y, whole.X, whole.Y));
         }
         return shown;
     }
@@ -50,6 +54,13 @@ internal static class ControlsReport
             if (rect.width <= 0f || rect.height <= 0f) return null;
         }
         return rect.width > 0f && rect.height > 0f ? rect : null;
+    }
+
+    static Vector2 WholeSize(RectTransform rt)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        return new Vector2(MathF.Abs(corners[2].X - corners[0].X), MathF.Abs(corners[2].Y - corners[0].Y));
     }
 
     // a control parked wholly off the screen (to slide in later) is out of a finger's reach

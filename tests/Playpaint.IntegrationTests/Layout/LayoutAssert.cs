@@ -23,8 +23,10 @@ internal static class LayoutAssert
         {
             if (c.X < -Slack || c.Y < -Slack || c.X + c.Width > shot.Width + Slack || c.Y + c.Height > shot.Height + Slack)
                 problems.Add($"{c.Name} at {c.X:0},{c.Y:0} {c.Width:0}x{c.Height:0} leaves the window");
-            if (MathF.Min(c.Width, c.Height) < MinTarget - Slack)
-                problems.Add($"{c.Name} is {c.Width:0}x{c.Height:0}, under {MinTarget} pixels");
+            // an entry a list has scrolled partly out of view is as large as it ever was
+            var (w, h) = c.FullWidth > 0f ? (c.FullWidth, c.FullHeight) : (c.Width, c.Height);
+            if (MathF.Min(w, h) < MinTarget - Slack)
+                problems.Add($"{c.Name} is {w:0}x{h:0}, under {MinTarget} pixels");
         }
         for (var i = 0; i < shot.Controls.Count; i++)
         for (var j = i + 1; j < shot.Controls.Count; j++)
