@@ -99,7 +99,9 @@ public static partial class GlowScene
             var rest = column
                 ? new Vector2((i % PenColumns - (PenColumns - 1) / 2f) * step.X, -(LineCreator.PenGap + (i / PenColumns) * step.Y + PenSize.Y / 2f))
                 : new Vector2(LineCreator.PenGap + i * step.X + PenSize.X / 2f - content.sizeDelta.X / 2f, 0f);
-            var risen = rt!.anchoredPosition.Y - pen!.currentPos.Y > SetGlowColor.Rise / 2f;
+            // a pen already at its place keeps it, and the rise a choice may have started
+            if (pen!.currentPos == rest) continue;
+            var risen = rt!.anchoredPosition.Y - pen.currentPos.Y > SetGlowColor.Rise / 2f;
             World.Current.Tweener.KillTarget(rt.Node);
             pen.currentPos = rest;
             rt.anchorMin = rt.anchorMax = new Vector2(0.5f, column ? 1f : 0.5f);
