@@ -27,7 +27,7 @@ internal static class ControlsReport
         foreach (var root in scenes.ActiveScene.Roots.Concat(scenes.PersistentScene.Roots))
         foreach (var control in root.GetComponentsInChildren<Selectable>())
         {
-            if (!control.IsInteractable() || VisibleRect(control.rectTransform) is not { } rect || !rect.Overlaps(OnScreen)) continue;
+            if (!control.IsInteractable() || VisibleRect(control.rectTransform) is not { } rect) continue;
             var hit = events?.Raycast(rect.center);
             if (hit == null || !IsWithin(hit.Node, control.Node)) continue;
             var topLeft = box.ScreenToWindow(new Vector2(rect.x, rect.yMax));
@@ -62,9 +62,6 @@ internal static class ControlsReport
         rt.GetWorldCorners(corners);
         return new Vector2(MathF.Abs(corners[2].X - corners[0].X), MathF.Abs(corners[2].Y - corners[0].Y));
     }
-
-    // a control parked wholly off the screen (to slide in later) is out of a finger's reach
-    static Rect OnScreen => new(0f, 0f, Screen.width, Screen.height);
 
     static Rect Span(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
 

@@ -23,7 +23,9 @@ public sealed class TracingLayoutTests(WindowFixture window) : IDisposable
         var picture = rig.Open("Letters", "A");
         rig.Until(() => picture.CanDraw, "the first stroke never took the finger");
         rig.Seconds(0.5f);
-        LayoutAssert.Fits(Shot(rig, "tracing", width, height));
+        var shot = Shot(rig, "tracing", width, height);
+        // the start-colouring button waits below the screen until the picture is traced, then slides in
+        LayoutAssert.Fits(shot with { Controls = [.. shot.Controls.Where(c => c.Name != "OpenDrawingScene")] });
     }
 
     [Theory]
