@@ -86,13 +86,19 @@ public sealed partial class ColoringManager
         var view = ColorsScroll.viewport;
         var rt = button.Node.GetComponent<RectTransform>()!;
         var centre = view.Node.WorldToLocal(button.Node.LocalToWorldPoint(rt.rect.center));
-        var margin = rt.rect.width;
         var r = view.rect;
-        var shift = centre.X < r.x + margin ? r.x + margin - centre.X : centre.X > r.xMax - margin ? r.xMax - margin - centre.X : 0f;
-        if (shift == 0f) return;
+        // along the strip: a row in a portrait screen, a column in a landscape one
+        var shift = ColorsScroll.vertical
+            ? Shift(centre.Y, r.y, r.yMax, rt.rect.height) * Vector2.UnitY
+            : Shift(centre.X, r.x, r.xMax, rt.rect.width) * Vector2.UnitX;
+        if (shift == Vector2.Zero) return;
         ColorsScroll.StopMovement();
-        ColorsParent.anchoredPosition += new Vector2(shift, 0f);
+        ColorsParent.anchoredPosition += shift;
     }
+
+    static float Shift(float centre, float min, float max, float margin) =>
+        centre < min + margin ? min + margin - centre : centre > max - margin ? max - margin - centre : 0f;
+
 
     /// <summary>The periodic hint: the hand moves to a region of the selected number still to paint.</summary>
     public void HighlightEffect()

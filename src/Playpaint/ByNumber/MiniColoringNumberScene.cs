@@ -12,7 +12,7 @@ namespace Playpaint.ByNumber;
 /// Builds the colour-by-number play screen "MiniColoringNumber": the top bar, the picture
 /// (region layers, outline and numbers in a zoomable scroll view), the palette strip and the panels.
 /// </summary>
-public static class MiniColoringNumberScene
+public static partial class MiniColoringNumberScene
 {
     /// <summary>The scene's name.</summary>
     public const string Name = "MiniColoringNumber";
@@ -40,9 +40,9 @@ public static class MiniColoringNumberScene
         Ui.Backdrop(root, "Background", "ui/bg_coloring.png");
         var safe = Ui.Stretch(root, "SafeArea");
         gm.SafeAreas = [safe];
-        BuildPicture(gm, safe.Node);
+        var picture = BuildPicture(gm, safe.Node);
         BuildTopBar(gm, safe.Node);
-        BuildPalette(gm, safe.Node);
+        var palette = BuildPalette(gm, safe.Node);
         gm.Confetti = Ui.Stretch(root, "Confetti").Node;
         gm.Confetti.AddComponent<Confetti>();
         gm.Confetti.SetActive(false);
@@ -50,11 +50,13 @@ public static class MiniColoringNumberScene
         gm.ClearPanel = ClearPanel.Build(root, gm.Clear, gm.HideClearPanel);
         BuildMessage(gm, root);
         ShareManager.Create(null, root);
+        var parts = new Parts(picture, palette, gm.ColorsScroll, gm.ColorsParent);
+        root.AddComponent<ScreenLayout>().Apply = screen => Lay(parts, screen);
         SceneReferences.RequireAllIn(scene);
         root.SetActive(true);
     }
 
-    static void BuildPicture(ColoringManager gm, Node safe)
+    static RectTransform BuildPicture(ColoringManager gm, Node safe)
     {
         var scrollRt = Ui.Place(new Node("PictureScroll", safe).AddComponent<RectTransform>(),
             new Vector2(0f, PictureOffsetY), new Vector2(PictureSize, PictureSize));
@@ -100,6 +102,7 @@ public static class MiniColoringNumberScene
         hand.rectTransform.pivot = new Vector2(0.3f, 0.95f);
         hand.Node.SetActive(false);
         gm.Cursor = hand.rectTransform;
+        return scrollRt;
     }
 
     static CustomImage Layer(Node parent, string name)
@@ -127,7 +130,7 @@ public static class MiniColoringNumberScene
         Ui.Button(bar, "ShowSharePanel", "ui/btn_done.png", new Vector2(-76, y), size, gm.ShowSharePanel, TopRight);
     }
 
-    static void BuildPalette(ColoringManager gm, Node safe)
+    static RectTransform BuildPalette(ColoringManager gm, Node safe)
     {
         var rt = new Node("Palette", safe).AddComponent<RectTransform>();
         rt.anchorMin = Vector2.Zero;
@@ -152,11 +155,20 @@ public static class MiniColoringNumberScene
         row.childAlignment = TextAnchor.MiddleLeft;
         row.childControlWidth = false;
         row.childControlHeight = false;
+        // the column the layout switches to in a landscape screen
+        var column = colours.Node.AddComponent<VerticalLayoutGroup>();
+        column.spacing = 18f;
+        column.padding = new RectOffset(0, 0, 24, 24);
+        column.childAlignment = TextAnchor.UpperCenter;
+        column.childControlWidth = false;
+        column.childControlHeight = false;
+        column.Enabled = false;
         colours.Node.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
         strip.content = colours;
         gm.ColorsParent = colours;
         gm.ColorsScroll = strip;
         gm.ColorsGroup = colours.Node.AddComponent<ToggleGroup>();
+        return rt;
     }
 
     static void BuildGameOverPanel(ColoringManager gm, Node root)

@@ -19,13 +19,10 @@ public sealed class CameraDrag : Behaviour
     Rect area;
     Vector2 home;
 
-    /// <summary>The canvas area the view stays over; the camera's current position is its home.</summary>
-    public void Setup(RectTransform canvasArea)
+    /// <summary>The canvas's rectangle in the world, which the view stays over; the camera's current position is its home.</summary>
+    public void Setup(Rect canvasWorld)
     {
-        var r = canvasArea.rect;
-        var min = canvasArea.Node.LocalToWorldPoint(new Vector2(r.x, r.y));
-        var max = canvasArea.Node.LocalToWorldPoint(new Vector2(r.xMax, r.yMax));
-        area = new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        area = canvasWorld;
         var p = Target.Node.Position;
         home = new Vector2(p.X, p.Y);
     }

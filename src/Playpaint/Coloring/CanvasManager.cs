@@ -64,6 +64,8 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
     public float BottomBarHeight = ColoringScene.BottomBarHeight;
     /// <summary>Height of the top bar the canvas area leaves free, in canvas units.</summary>
     public float TopBarHeight = ColoringScene.TopBarHeight;
+    /// <summary>Widths of the columns beside the canvas area (landscape), in canvas units.</summary>
+    public float LeftBarWidth, RightBarWidth;
 
     // state
 
@@ -71,6 +73,8 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
     List<string> UnlockedList = [];
     Texture2D? ownedPicture;
     ColoringVisit visit = null!;
+    // where the canvas lies in the world, fixed once it is set up: a new layout moves the view, never the canvas
+    Rect? canvasWorld;
 
     /// <inheritdoc />
     protected override void Awake() => instance = this;
@@ -115,8 +119,6 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
         }
         FrameCameras();
         PreviewParent.LocalScale = Vector3.One;
-        cameraZoom.Setup(ZoomInLimit, MainCanvas.rect.height / 2f);
-        cameraDrag.Setup(CustomSize);
         InitialTools();
         drawManager.Frame = WorkFrame.Fit(DrawImage.texture.width, DrawImage.texture.height, CustomSize.rect.size);
         drawManager.Setup();
@@ -215,18 +217,27 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
         DrawImage.texture = picture;
     }
 
-    /// <summary>Fits the canvas area into the safe area between the top bar and the bottom tool bar.</summary>
+    /// <summary>After the bars moved: the canvas area fits the room they leave, and a canvas already set up is shown in it.</summary>
+    public void Relayout()
+    {
+        ResizeArea();
+        if (canvasWorld != null) FitView();
+    }
+
+    /// <summary>Fits the canvas area into the safe area between the bars.</summary>
     public void ResizeArea()
     {
         mSafeArea.FitToSafeArea();
         var safe = Screen.safeArea;
-        var c = MainCanvas.rect.height;
-        var bottomInset = safe.y / Screen.height * c;
-        var topInset = c - safe.yMax / Screen.height * c;
+        var c = MainCanvas.rect.size;
+        var bottomInset = safe.y / Screen.height * c.Y;
+        var topInset = c.Y - safe.yMax / Screen.height * c.Y;
+        var leftInset = safe.x / Screen.width * c.X;
+        var rightInset = c.X - safe.xMax / Screen.width * c.X;
         foreach (var area in new[] { CustomSize, ImageSize })
         {
-            area.offsetMin = area.offsetMin with { Y = BottomBarHeight + bottomInset };
-            area.offsetMax = area.offsetMax with { Y = -(TopBarHeight + topInset) };
+            area.offsetMin = new Vector2(LeftBarWidth + leftInset, BottomBarHeight + bottomInset);
+            area.offsetMax = new Vector2(-(RightBarWidth + rightInset), -(TopBarHeight + topInset));
         }
         if (BottomSpacer != null) BottomSpacer.sizeDelta = new Vector2(0f, bottomInset);
         if (TopSpacer != null) TopSpacer.sizeDelta = new Vector2(0f, topInset);
@@ -235,10 +246,9 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
     /// <summary>One world unit is one canvas unit and one paint-layer pixel; the picture and drawing cameras frame the canvas area.</summary>
     void FrameCameras()
     {
-        cam.orthographicSize = MainCanvas.rect.height / 2f;
-        cam.ResetAspect();
         var area = CustomSize.rect;
         var centre = CustomSize.Node.LocalToWorldPoint(area.center);
+        canvasWorld = new Rect(centre.X - area.width / 2f, centre.Y - area.height / 2f, area.width, area.height);
         foreach (var layerCamera in new[] { cam2, ImageCamera })
         {
             layerCamera.orthographicSize = (int)area.height / 2f;
@@ -247,6 +257,28 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
         }
         PreviewParent.LocalPosition = new Vector3(centre, 0f);
         FitPicture();
+        FitView();
+    }
+
+    /// <summary>
+    /// The view camera shows the canvas as large as the canvas area allows, centred in it, fully
+    /// zoomed out (where it was set up that is one canvas unit a screen point); zoom and pan start
+    /// again from there.
+    /// </summary>
+    void FitView()
+    {
+        var world = canvasWorld!.Value;
+        var area = CustomSize.rect;
+        var areaCentre = CustomSize.Node.LocalToWorldPoint(area.center);
+        var k = MathF.Min(area.width / world.width, area.height / world.height);
+        if (!(k > 0f)) return;
+        var screen = MainCanvas.rect.size;
+        cam.ResetAspect();
+        cam.orthographicSize = screen.Y / 2f / k;
+        var at = world.center - (areaCentre - screen / 2f) / k;
+        cam.Node.LocalPosition = new Vector3(at, cam.Node.LocalPosition.Z);
+        cameraZoom.Setup(ZoomInLimit, cam.orthographicSize);
+        cameraDrag.Setup(world);
     }
 
     // the picture keeps its proportions inside its area, centred

@@ -33,7 +33,7 @@ public static partial class ColoringScene
         PaintBurst.Register(world.Templates, ViewLayer);
         new Node("EventSystem").AddComponent<EventSystem>();
 
-        BuildBackground();
+        var backdrop = BuildBackground();
         var cameras = BuildCameras();
 
         var canvasRoot = new Node("DrawManager") { Layer = ViewLayer };
@@ -84,13 +84,14 @@ public static partial class ColoringScene
         area.cameraDrag = drag;
         draw._CustomSize = ui.CustomSize;
         ShareManager.Create(null, ui.Root);
+        ui.Root.AddComponent<ScreenLayout>().Apply = screen => Lay(ui.Bars, backdrop, manager, screen);
 
         SceneReferences.RequireAllIn(scene);
         canvasRoot.SetActive(true);
         ui.Root.SetActive(true);
     }
 
-    static void BuildBackground()
+    static Backdrop BuildBackground()
     {
         var camera = new Node("Background Camera") { LocalPosition = ScreenCentre }.AddComponent<Camera>();
         camera.orthographicSize = Screen.height / 2f;
@@ -98,8 +99,8 @@ public static partial class ColoringScene
         camera.backgroundColor = Color.FromHex("#FFF6E5");
         camera.depth = -1;
         var backdrop = new Node("Background") { Layer = BackgroundLayer, LocalPosition = ScreenCentre with { Z = 0f } }.AddComponent<SpriteRenderer>();
-        backdrop.texture = TextureFiles.Load("ui/bg_coloring.png");
-        backdrop.size = new Vector2(Screen.width, Screen.height);
+        backdrop.texture = TextureFiles.Load(BackdropPath);
+        return new Backdrop(backdrop, camera);
     }
 
     static (Camera View, Camera Picture, Camera Paint) BuildCameras()

@@ -20,7 +20,7 @@ public static partial class ColoringScene
     /// <summary>The nodes of the screen canvas the scene's controllers are wired to.</summary>
     sealed record Interface(
         Node Root, RectTransform SafeArea, RectTransform CustomSize, RectTransform ImageSize,
-        Text Score, Node FailedConnectionPanel, RectTransform TopSpacer, RectTransform BottomSpacer);
+        Text Score, Node FailedConnectionPanel, RectTransform TopSpacer, RectTransform BottomSpacer, Bars Bars);
 
     static Interface BuildInterface(DrawManager draw)
     {
@@ -35,11 +35,16 @@ public static partial class ColoringScene
         draw._image = Ui.Stretch(customSize.Node, "Canvas Frame").Node;
         draw._image.SetActive(false);
 
-        var topSpacer = Spacer(root, "TopSpacer", top: true);
-        var bottomSpacer = Spacer(root, "BottomSpacer", top: false);
+        var topSpacer = Spacer(root, "TopSpacer", top: true, out var topSpacerBacking);
+        var bottomSpacer = Spacer(root, "BottomSpacer", top: false, out var bottomSpacerBacking);
         var safe = Ui.Stretch(root, "SafeArea");
-        var score = BuildTopBar(safe.Node, draw);
-        draw.HandleImage = BuildBottomBar(safe.Node, draw).Node;
+        var (score, topBacking) = BuildTopBar(safe.Node, draw);
+        var bottom = BuildBottomBar(safe.Node, draw);
+        var bars = bottom with
+        {
+            Backings = [topSpacerBacking, bottomSpacerBacking, topBacking, .. bottom.Backings],
+        };
+        draw.HandleImage = bars.Bottom.Node;
         draw.HandleImage.SetActive(false);
 
         draw.SharePanel = BuildSharePanel(root, draw, out var display);
@@ -48,10 +53,10 @@ public static partial class ColoringScene
         var failed = Ui.Panel(root, "FailedConnectionPanel", "ui/panel_failed_connection.png", "ui/icon_failed_connection.png", null);
         Ui.Button(Ui.CardOf(failed), "Back_WithoutSave", "ui/btn_home.png", new Vector2(0, -220), new Vector2(170, 170),
             () => CanvasManager.instance?.Back_WithoutSave());
-        return new Interface(root, safe, customSize, imageSize, score, failed, topSpacer, bottomSpacer);
+        return new Interface(root, safe, customSize, imageSize, score, failed, topSpacer, bottomSpacer, bars);
     }
 
-    static RectTransform Spacer(Node parent, string name, bool top)
+    static RectTransform Spacer(Node parent, string name, bool top, out Image backing)
     {
         var rt = new Node(name, parent).AddComponent<RectTransform>();
         var edge = top ? 1f : 0f;
@@ -59,19 +64,21 @@ public static partial class ColoringScene
         rt.anchorMax = new Vector2(1f, edge);
         rt.pivot = new Vector2(0.5f, edge);
         rt.sizeDelta = Vector2.Zero;
-        Backing(rt.Node, top);
+        backing = Backing(rt.Node);
         return rt;
     }
 
-    static Text BuildTopBar(Node safe, DrawManager draw)
+    static (Text Score, Image Backing) BuildTopBar(Node safe, DrawManager draw)
     {
         var bar = Ui.EdgeBar(safe, "TopBar", top: true, TopBarHeight).Node;
-        Backing(bar, top: true);
+        var backing = Backing(bar);
         var y = -TopBarHeight / 2f;
         Ui.Button(bar, "BackWithoutSave", "ui/btn_back.png", new Vector2(76, y), new Vector2(ButtonSize, ButtonSize), draw.BackWithoutSave, TopLeft);
 
-        var coins = Ui.Button(bar, "ShowCoinAdPanel", "ui/score_pill.png", new Vector2(236, y), new Vector2(180, 66),
+        // a fingertip tall; the pill keeps its own shape inside
+        var coins = Ui.Button(bar, "ShowCoinAdPanel", "ui/score_pill.png", new Vector2(236, y), new Vector2(180, 76),
             () => CanvasManager.instance?.ShowCoinAdPanel(), TopLeft);
+        coins.Node.GetComponent<Image>()!.preserveAspect = true;
         Ui.Picture(coins.Node, "Coin", "ui/coin.png", new Vector2(-58, 0), new Vector2(56, 56)).raycastTarget = false;
         var score = Ui.Label(coins.Node, "Score", "0", 36, new Vector2(22, 0), new Vector2(110, 56));
         ShrinkToFit.On(score);
@@ -79,37 +86,33 @@ public static partial class ColoringScene
         draw.UndoButton = Ui.Button(bar, "Undo", "ui/btn_undo.png", new Vector2(-324, y), new Vector2(ButtonSize, ButtonSize), draw.Undo, TopRight);
         Ui.Button(bar, "ShowClearPanel", "ui/btn_trash.png", new Vector2(-200, y), new Vector2(ButtonSize, ButtonSize), draw.ShowClearPanel, TopRight);
         Ui.Button(bar, "Valide", "ui/btn_done.png", new Vector2(-76, y), new Vector2(ButtonSize, ButtonSize), draw.Valide, TopRight);
-        return score;
+        return (score, backing);
     }
 
-    /// <summary>The bottom bar: "ToolsBar" (the tool toggles) above "ColorsBar" (the palette strip), filled by the palette.</summary>
-    static RectTransform BuildBottomBar(Node safe, DrawManager draw)
+    /// <summary>
+    /// The bottom bar: "ToolsBar" (the tool toggles) and "ColorsBar" (the palette strip), filled by
+    /// the palette; the layout puts them in a bar under the picture or in columns beside it.
+    /// </summary>
+    static Bars BuildBottomBar(Node safe, DrawManager draw)
     {
-        var bar = Ui.EdgeBar(safe, "BottomBar", top: false, BottomBarHeight).Node;
-        Backing(bar, top: false);
-        var tools = new Node("ToolsBar", bar).AddComponent<RectTransform>();
-        tools.anchorMin = new Vector2(0f, 1f);
-        tools.anchorMax = Vector2.One;
-        tools.pivot = new Vector2(0.5f, 1f);
-        tools.sizeDelta = new Vector2(0f, ToolsBarHeight);
-        var colours = new Node("ColorsBar", bar).AddComponent<RectTransform>();
-        colours.anchorMin = Vector2.Zero;
-        colours.anchorMax = Vector2.One;
-        colours.offsetMin = Vector2.Zero;
-        colours.offsetMax = new Vector2(0f, -ToolsBarHeight);
-        PaletteBuilder.Build(tools.Node, colours.Node, draw);
-        return bar.GetComponent<RectTransform>()!;
+        var bar = new Node("BottomBar", safe).AddComponent<RectTransform>();
+        var tools = new Node("ToolsBar", bar.Node).AddComponent<RectTransform>();
+        var toolsBacking = Backing(tools.Node);
+        var colours = new Node("ColorsBar", bar.Node).AddComponent<RectTransform>();
+        var coloursBacking = Backing(colours.Node);
+        var slots = PaletteBuilder.Build(tools.Node, colours.Node, draw);
+        return new Bars(bar, tools, colours, draw.ToolsScrollRect!, [toolsBacking, coloursBacking]) { ToolSlots = slots };
     }
 
-    // the scene's backdrop again, clipped to a bar or spacer, so a zoomed picture passes under it unseen
-    static void Backing(Node bar, bool top)
+    // the scene's backdrop again, clipped to a bar or spacer, so a zoomed picture passes under it unseen;
+    // the layout lines it up with the screen's backdrop
+    static Image Backing(Node bar)
     {
         var clip = Ui.Stretch(bar, bar.Name + " Backing");
         clip.Node.AddComponent<RectMask2D>();
-        var edge = top ? 1f : 0f;
-        var backdrop = Ui.Picture(clip.Node, bar.Name + " Backdrop", "ui/bg_coloring.png",
-            new Vector2(0f, (top ? -1f : 1f) * Screen.height / 2f), new Vector2(Screen.width, Screen.height), new Vector2(0.5f, edge));
+        var backdrop = Ui.Picture(clip.Node, bar.Name + " Backdrop", BackdropPath, Vector2.Zero, Vector2.One, Vector2.Zero);
         backdrop.raycastTarget = false;
+        return backdrop;
     }
 
     static Node BuildSharePanel(Node root, DrawManager draw, out Image display)

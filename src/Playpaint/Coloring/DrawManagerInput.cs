@@ -87,7 +87,8 @@ public sealed partial class DrawManager
     {
         if (!StarDrawing || mode != Mode.Draw) return;
         var (w, h) = TextureDimensions;
-        var local = _CustomSize.Node.WorldToLocal(ToVector2(ScreenToWorld(screen)));
+        // the preview lies on the canvas, centre on centre, wherever the layout shows it
+        var local = ToVector2(ScreenToWorld(screen)) - ToVector2(PreviewImage.Node.Position);
         stroke._CurrentMPos = (Math.Clamp((int)(local.X + w / 2f), 0, w - 1), Math.Clamp((int)(local.Y + h / 2f), 0, h - 1));
 
         // stamps of an earlier stroke still waiting for this frame's batch keep the parameters they were made with

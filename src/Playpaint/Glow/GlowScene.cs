@@ -43,7 +43,9 @@ public static partial class GlowScene
         var events = new Node("EventSystem").AddComponent<EventSystem>();
         var cameras = BuildCameras();
         var effect = BuildEffect(cameras);
-        var template = BuildTemplate();
+        var screen = new Vector2(Screen.width, Screen.height);
+        var drawing = new DrawingRoom(WorldRect(new Rect(0f, 0f, screen.X, screen.Y)), WorldRect(RoomOnScreen(screen)));
+        var template = BuildTemplate(drawing.Room);
 
         var root = new Node("LineCreator");
         root.SetActive(false);
@@ -56,8 +58,11 @@ public static partial class GlowScene
         creator.Effect = effect;
         creator.DrawImage = template;
         creator.LineWith = StrokeWidth;
-        var ui = BuildInterface(creator);
+        creator.LightArea = drawing.Light;
+        creator.LightPixels = (Screen.width, Screen.height);
+        var ui = BuildInterface(creator, out var bars);
         creator.MainCanvas = ui;
+        ui.Node.AddComponent<ScreenLayout>().Apply = size => Lay(bars, drawing, cameras.Main, size);
         ShareManager.Create(null, ui.Node);
         creator.Begin(GlowVisit.FromShared(), cameras.Main);
         SceneReferences.RequireAllIn(scene);
@@ -146,22 +151,20 @@ public static partial class GlowScene
     }
 
     // centred in the room the bars leave; the controller fits the picture into it
-    static SpriteRenderer BuildTemplate()
+    static SpriteRenderer BuildTemplate(Rect room)
     {
-        var safe = Screen.safeArea;
-        var bottom = safe.y + BottomBarHeight;
-        var top = safe.yMax - TopBarHeight;
-        var centre = new Vector2(safe.x + safe.width / 2f, (top + bottom) / 2f);
         var node = new Node("DrawImage") { Layer = TemplateLayer };
-        node.LocalPosition = new Vector3(ToWorld(centre), 0f);
+        node.LocalPosition = new Vector3(room.center, 0f);
         var sprite = node.AddComponent<SpriteRenderer>();
-        sprite.size = new Vector2(safe.width, Math.Max(1f, top - bottom)) / PixelsPerUnit;
+        sprite.size = room.size;
         sprite.color = Color.white.WithAlpha(TemplateOpacity);
         sprite.sortingOrder = -30;
         return sprite;
     }
 
-    /// <summary>A screen point as a world point of the view.</summary>
+    /// <summary>A screen point as a world point of the view the scene opens with.</summary>
     public static Vector2 ToWorld(Vector2 screen) =>
         (screen - new Vector2(Screen.width, Screen.height) / 2f) / PixelsPerUnit;
+
+    static Rect WorldRect(Rect screen) => Rect.MinMax(ToWorld(screen.min), ToWorld(screen.max));
 }

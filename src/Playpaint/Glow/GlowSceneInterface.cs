@@ -22,7 +22,7 @@ public static partial class GlowScene
     static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Bottom = new(0.5f, 0f);
     static readonly Color BarShade = new(0.02f, 0.02f, 0.09f, 0.72f);
 
-    static Canvas BuildInterface(LineCreator creator)
+    static Canvas BuildInterface(LineCreator creator, out Bars bars)
     {
         var canvas = Ui.Canvas("MainCanvas");
         var root = canvas.Node;
@@ -32,7 +32,7 @@ public static partial class GlowScene
         var area = Ui.Stretch(main, "Area");
         creator.Area = area;
         BuildTopBar(area.Node, creator);
-        BuildBottomBar(area.Node, creator);
+        bars = BuildBottomBar(area, creator);
         BuildSharePanel(root, creator);
         return canvas;
     }
@@ -49,22 +49,25 @@ public static partial class GlowScene
             creator.ShowSharePanel, TopRight).Node;
     }
 
-    static void BuildBottomBar(Node area, LineCreator creator)
+    /// <summary>The bottom bar: the colour modes ("ModesBar") and the pen strip ("PensBar"), placed by the layout.</summary>
+    static Bars BuildBottomBar(RectTransform area, LineCreator creator)
     {
-        var bar = Bar(area, "BottomBar", top: false, BottomBarHeight);
-        var modeY = StripHeight + (BottomBarHeight - StripHeight) / 2f + 4f;
+        var bar = Bar(area.Node, "BottomBar", top: false, BottomBarHeight);
+        var (modes, modesShade) = Column(bar, "ModesBar");
+        var (pens, pensShade) = Column(bar, "PensBar");
         var size = new Vector2(ModeButtonSize, ModeButtonSize);
-        Ui.Button(bar, nameof(LineCreator._GradientColor), "glowpens/btn_rainbow.png", new Vector2(-110, modeY), size, creator._GradientColor, Bottom);
-        Ui.Button(bar, nameof(LineCreator._RandomColor), "glowpens/btn_random.png", new Vector2(0, modeY), size, creator._RandomColor, Bottom);
-        Ui.Button(bar, nameof(LineCreator.ChangeColor), "glowpens/btn_newcolor.png", new Vector2(110, modeY), size, creator.ChangeColor, Bottom);
+        RectTransform[] modeButtons =
+        [
+            Ui.Button(modes.Node, nameof(LineCreator._GradientColor), "glowpens/btn_rainbow.png", Vector2.Zero, size, creator._GradientColor).rectTransform,
+            Ui.Button(modes.Node, nameof(LineCreator._RandomColor), "glowpens/btn_random.png", Vector2.Zero, size, creator._RandomColor).rectTransform,
+            Ui.Button(modes.Node, nameof(LineCreator.ChangeColor), "glowpens/btn_newcolor.png", Vector2.Zero, size, creator.ChangeColor).rectTransform,
+        ];
 
-        var frame = Ui.Picture(bar, nameof(LineCreator.Border), "glowpens/pen_frame.png", new Vector2(0, StripHeight / 2f + 4f),
-            new Vector2(700f, StripHeight), Bottom);
+        var frame = Ui.Picture(pens.Node, nameof(LineCreator.Border), "glowpens/pen_frame.png", Vector2.Zero, new Vector2(700f, StripHeight));
         frame.raycastTarget = false;
         creator.Border = frame;
 
-        var strip = new Node("PenStrip", bar).AddComponent<RectTransform>();
-        Ui.Place(strip, new Vector2(0, StripHeight / 2f + 4f), new Vector2(660f, StripHeight - 24f), Bottom);
+        var strip = new Node("PenStrip", pens.Node).AddComponent<RectTransform>();
         var scroll = strip.Node.AddComponent<ScrollRect>();
         scroll.vertical = false;
         var viewport = Ui.Stretch(strip.Node, "Viewport");
@@ -79,6 +82,16 @@ public static partial class GlowScene
         content.anchoredPosition = Vector2.Zero;
         scroll.content = content;
         creator.PenParent = content;
+        return new Bars(area, bar.GetComponent<RectTransform>()!, modes, pens, [bar.Find("BottomBar Shade")!], [modesShade, pensShade],
+            modeButtons, frame.rectTransform, scroll);
+    }
+
+    // a part of the bottom bar with a shade of its own, shown when it stands alone as a column
+    static (RectTransform Column, Node Shade) Column(Node bar, string name)
+    {
+        var column = Ui.Stretch(bar, name);
+        var shade = Ui.Backdrop(column.Node, name + " Shade", null, BarShade).Node;
+        return (column, shade);
     }
 
     static Node BuildPen(Node? parent)

@@ -55,6 +55,10 @@ public sealed partial class LineCreator : Behaviour
     public RectTransform Area = null!;
     /// <summary>The template picture.</summary>
     public SpriteRenderer DrawImage = null!;
+    /// <summary>Where light can be drawn, in world units: what the glow's kept targets cover.</summary>
+    public Rect LightArea = new(-1e6f, -1e6f, 2e6f, 2e6f);
+    /// <summary>The size of <see cref="LightArea"/> in screen points when the scene opened: the saved picture's size.</summary>
+    public (int Width, int Height) LightPixels = (1, 1);
     /// <summary>The screen canvas.</summary>
     public Canvas MainCanvas = null!;
     /// <summary>Keeps finished strokes and draws the halo.</summary>
@@ -150,17 +154,13 @@ public sealed partial class LineCreator : Behaviour
         var pens = new List<SetGlowColor>(PaintColors.Length);
         for (var i = 0; i < PaintColors.Length; i++)
             pens.Add(World.Templates.Instantiate(Pen, PenParent.Node).GetComponent<SetGlowColor>()!);
-        var penWidth = pens.Count > 0 ? pens[0].Node.GetComponent<RectTransform>()!.sizeDelta.X : 0f;
-        var contentWidth = (penWidth + PenGap) * PaintColors.Length + PenGap;
-        PenParent.SetSizeWithCurrentAnchors(0, contentWidth);
         for (var i = 0; i < pens.Count; i++)
         {
             var pen = pens[i];
             pen.Node.Name = i == 0 ? "Pen Rainbow" : "Pen " + i;
-            pen.Node.GetComponent<RectTransform>()!.anchoredPosition =
-                new Vector2((penWidth + PenGap) * i + PenGap - contentWidth / 2f + penWidth / 2f, 0f);
             pen.TopPen.color = i == 0 ? Color.clear : PaintColors[i];
         }
+        GlowScene.ArrangePens(PenParent);
         // chosen once every tip has its colour, since choosing makes each pen take its colour
         if (pens.Count == 0) return;
         pens[0].TopPen.Node.GetChild(0).SetActive(true);
@@ -182,7 +182,9 @@ public sealed partial class LineCreator : Behaviour
         if (activeLine != null && activeLine2 != null && mainCamera != null)
         {
             var screen = Input.mousePosition;
-            var world = mainCamera.ScreenToWorldPoint(new Vector3(screen, 0f)) with { Z = 0f };
+            var world = mainCamera.ScreenToWorldPoint(new Vector3(screen, 0f));
+            // beyond the light's targets a stroke would not be kept: it runs along their edge
+            world = new Vector3(Math.Clamp(world.X, LightArea.x, LightArea.xMax), Math.Clamp(world.Y, LightArea.y, LightArea.yMax), 0f);
             activeLine.UpdateLine(world, true, useBezier, Scale);
             activeLine2.UpdateLine(world, true, useBezier, Scale);
         }

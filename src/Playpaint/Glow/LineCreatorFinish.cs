@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
@@ -10,7 +11,7 @@ namespace Playpaint.Glow;
 
 public sealed partial class LineCreator
 {
-    /// <summary>The done button: captures the whole screen without the controls and opens the finish panel.</summary>
+    /// <summary>The done button: captures the light without the controls and opens the finish panel.</summary>
     public void ShowSharePanel()
     {
         if (isProcessing) return;
@@ -25,10 +26,28 @@ public sealed partial class LineCreator
         MainPanel.SetActive(false);
         yield return Wait.EndOfFrame;
         screenshotTexture?.Dispose();
-        screenshotTexture = Graphics.CaptureScreen(new Rect(0, 0, Screen.width, Screen.height));
+        screenshotTexture = RenderLight();
         if (ShareManager.instance is { } share) share.SharedTexture = screenshotTexture;
         ShareDisplay.sprite = screenshotTexture;
         SharePanel.SetActive(true);
+    }
+
+    // the light as the scene opened with it, one pixel a screen point of then, whatever the layout did since
+    Texture2D? RenderLight()
+    {
+        if (mainCamera == null) return Graphics.CaptureScreen(new Rect(0, 0, Screen.width, Screen.height));
+        var (size, position) = (mainCamera.orthographicSize, mainCamera.Node.LocalPosition);
+        using var light = new RenderTexture(LightPixels.Width, LightPixels.Height) { name = "light capture" };
+        mainCamera.targetTexture = light;
+        mainCamera.orthographicSize = LightArea.height / 2f;
+        mainCamera.Node.LocalPosition = new Vector3(LightArea.center, position.Z);
+        mainCamera.Render();
+        mainCamera.targetTexture = null;
+        mainCamera.orthographicSize = size;
+        mainCamera.Node.LocalPosition = position;
+        var picture = light.ReadPixels();
+        picture.name = "glow drawing";
+        return picture;
     }
 
     /// <summary>Closes the finish panel and goes back to drawing.</summary>

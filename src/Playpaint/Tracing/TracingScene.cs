@@ -37,7 +37,6 @@ public static partial class TracingScene
     {
         new Node("EventSystem").AddComponent<EventSystem>();
         var cameras = BuildCameras();
-        BuildBackground();
 
         var services = new Node("TracingServices");
         var sounds = services.AddComponent<TracingSoundManager>();
@@ -63,8 +62,10 @@ public static partial class TracingScene
         BuildList(gm, safe.Node, catalogue);
         gm.TracingGamePlay = BuildTracingBar(gm, safe.Node);
         gm.StartColoringButton = BuildStartColoring(gm, safe.Node);
-        var drawer = BuildColoring(gm, safe.Node, root, cameras, world);
+        var drawer = BuildColoring(gm, safe.Node, root, cameras, world, out var bars);
         gm.RateUsPanel = BuildRateUs(gm, root);
+        var backdrop = BuildBackground();
+        root.AddComponent<ScreenLayout>().Apply = screen => Lay(gm, bars, new Backdrop(backdrop, cameras.Background), screen);
         var overlay = BuildOverlay(root);
         return new Wiring(root, gm, drawer, overlay);
     }
@@ -113,19 +114,13 @@ public static partial class TracingScene
     /// <summary>The backdrop's own layer, seen by a camera that never moves.</summary>
     public const int BackgroundLayer = 11;
 
-    static void BuildBackground()
+    static SpriteRenderer BuildBackground()
     {
-        var backdrop = new Node("Background") { Layer = BackgroundLayer, LocalPosition = new Vector3(Screen.width / 2f, Screen.height / 2f, 0f) }.AddComponent<SpriteRenderer>();
+        var backdrop = new Node("Background") { Layer = BackgroundLayer }.AddComponent<SpriteRenderer>();
         backdrop.texture = TextureFiles.Load("ui/bg_coloring.png");
-        backdrop.size = new Vector2(Screen.width, Screen.height);
+        return backdrop;
     }
 
-    // the picture area: between the top bar and the colouring view's bottom bar, the same for both views
-    static RectTransform ImageArea(Node safe)
-    {
-        var area = Ui.Stretch(safe, "ImageArea");
-        area.offsetMin = new Vector2(0f, BottomBarHeight);
-        area.offsetMax = new Vector2(0f, -TopBarHeight);
-        return area;
-    }
+    // the picture area: between the top bar and the colouring view's bars, the same for both views; the layout sizes it
+    static RectTransform ImageArea(Node safe) => Ui.Stretch(safe, "ImageArea");
 }

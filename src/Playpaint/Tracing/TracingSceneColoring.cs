@@ -15,8 +15,9 @@ public static partial class TracingScene
     public const string StampShader = "tracing_stamp";
 
     const float ToolRow = 110f, SizeRow = 90f, EntrySize = 104f;
+    const float SizeButtonSize = 76f, SizeSpacing = 80f, SizePanelWidth = SizeButtonSize + 2f * SizeSpacing;
 
-    static LineDrawer BuildColoring(TracingGameManager gm, Node safe, Node root, Cameras cameras, WorldNodes world)
+    static LineDrawer BuildColoring(TracingGameManager gm, Node safe, Node root, Cameras cameras, WorldNodes world, out ColoringBars bars)
     {
         var view = Ui.Stretch(safe, "drawingScene").Node;
         view.SetActive(false);
@@ -37,9 +38,10 @@ public static partial class TracingScene
         drawer.screenRenderer = capture;
         FrameCaptureCamera(cameras.Capture, gm);
 
-        BuildCanvasArea(drawer, view, gm.ImageArea);
+        var canvasScroll = BuildCanvasArea(drawer, view, gm.ImageArea);
         drawer.TopBanner = BuildColoringTop(drawer, view);
-        drawer.BottomBanner = BuildColoringBottom(drawer, view);
+        bars = BuildColoringBottom(drawer, view) with { CanvasScroll = canvasScroll };
+        drawer.BottomBanner = bars.Banner;
         drawer.Effect = Burst;
         BuildSharePanel(drawer, root);
         return drawer;
@@ -96,7 +98,7 @@ public static partial class TracingScene
     }
 
     // a scroll view over the picture area whose content, the canvas image, pan and zoom scale and move
-    static void BuildCanvasArea(LineDrawer drawer, Node view, RectTransform imageArea)
+    static RectTransform BuildCanvasArea(LineDrawer drawer, Node view, RectTransform imageArea)
     {
         var scroll = new Node("CanvasScroll", view).AddComponent<ScrollRect>();
         Ui.Fill(scroll.rectTransform);
@@ -119,6 +121,7 @@ public static partial class TracingScene
         zoom.maxZoom = 2f;
         drawer.panAndZoom = zoom;
         zoom.SetAllowZoom(false);
+        return scroll.rectTransform;
     }
 
     static RectTransform BuildColoringTop(LineDrawer drawer, Node view)
@@ -135,10 +138,11 @@ public static partial class TracingScene
         return bar.GetComponent<RectTransform>()!;
     }
 
-    static RectTransform BuildColoringBottom(LineDrawer drawer, Node view)
+    static ColoringBars BuildColoringBottom(LineDrawer drawer, Node view)
     {
         var bar = Ui.EdgeBar(view, "BottomBanner", top: false, BottomBarHeight).Node;
-        Ui.Backdrop(bar, "BottomBannerBackdrop", null, Color.FromHex("#FFF6E5"));
+        var backdrop = Ui.Backdrop(bar, "BottomBannerBackdrop", null, BannerColour).Node;
+        Node[] columnBackdrops = [Ui.Backdrop(bar, "ToolsColumnBackdrop", null, BannerColour).Node, Ui.Backdrop(bar, "PaletteColumnBackdrop", null, BannerColour).Node];
 
         var tools = new Node("ToolParent", bar).AddComponent<RectTransform>();
         Row(tools, BottomBarHeight, ToolRow);
@@ -152,31 +156,34 @@ public static partial class TracingScene
             (nameof(LineDrawer.SetFillTool), "ui/tool_fill.png", drawer.SetFillTool),
             (nameof(LineDrawer.SetStickerTool), "ui/tool_sticker.png", drawer.SetStickerTool),
         ];
+        var slots = new List<RectTransform>();
         for (var i = 0; i < list.Length; i++)
         {
             var (name, icon, set) = list[i];
             var toggle = ToolToggle(tools.Node, name, icon, new Vector2((i + 0.5f) / 7f, 0.5f), group);
+            slots.Add(toggle.Node.GetComponent<RectTransform>()!);
             toggle.onValueChanged.AddListener(on =>
             {
                 if (on) set();
             });
         }
-        Ui.Button(bar, nameof(LineDrawer.SetEraserTool), "tracing/parts/tool_eraser.png", new Vector2(-52, -ToolRow / 2f), new Vector2(92, 92), drawer.SetEraserTool, TopRight);
+        var eraser = Ui.Button(bar, nameof(LineDrawer.SetEraserTool), "tracing/parts/tool_eraser.png", new Vector2(-52, -ToolRow / 2f), new Vector2(92, 92), drawer.SetEraserTool, TopRight);
 
         var sizes = new Node("SizeRow", bar).AddComponent<RectTransform>();
         Row(sizes, BottomBarHeight - ToolRow, SizeRow);
-        Ui.Button(sizes.Node, nameof(LineDrawer.SetBrushSize), "ui/tool_size.png", new Vector2(60, 0), new Vector2(84, 84), drawer.SetBrushSize, new Vector2(0f, 0.5f));
+        var sizeButton = Ui.Button(sizes.Node, nameof(LineDrawer.SetBrushSize), "ui/tool_size.png", new Vector2(60, 0), new Vector2(84, 84), drawer.SetBrushSize, new Vector2(0f, 0.5f));
         var panel = new Node("BrushSizePanel", sizes.Node).AddComponent<RectTransform>();
-        Ui.Place(panel, new Vector2(220, 0), new Vector2(220, 80), new Vector2(0f, 0.5f));
+        Ui.Place(panel, new Vector2(240, 0), new Vector2(SizePanelWidth, SizeRow), new Vector2(0f, 0.5f));
         var sizeGroup = panel.Node.AddComponent<ToggleGroup>();
         string[] icons = ["ui/size_small.png", "ui/size_medium.png", "ui/size_large.png"];
         for (var i = 0; i < icons.Length; i++)
         {
             // each size is a button of its own; the ring round it marks the size in use
             var size = LineDrawer.BrushSizes[i];
-            var icon = Ui.Button(panel.Node, $"{nameof(LineDrawer.PickBrushSize)} {size}", icons[i], new Vector2(40 + i * 70, 0), new Vector2(60, 60),
-                () => drawer.PickBrushSize(size), new Vector2(0f, 0.5f));
-            var ring = Ui.Picture(icon.Node, "Selected", "ui/tool_selected.png", Vector2.Zero, new Vector2(72, 72));
+            // a fingertip wide at every window size
+            var icon = Ui.Button(panel.Node, $"{nameof(LineDrawer.PickBrushSize)} {size}", icons[i], new Vector2(SizeButtonSize / 2f + i * SizeSpacing, 0),
+                new Vector2(SizeButtonSize), () => drawer.PickBrushSize(size), new Vector2(0f, 0.5f));
+            var ring = Ui.Picture(icon.Node, "Selected", "ui/tool_selected.png", Vector2.Zero, new Vector2(SizeButtonSize + 12f));
             ring.raycastTarget = false;
             var toggle = icon.Node.AddComponent<Toggle>();
             toggle.graphic = ring;
@@ -207,7 +214,8 @@ public static partial class TracingScene
         drawer.stickerTemplate = parent => Item<TarcingStickerInfo>(parent, "Sticker", (item, image) => item.StickerDisplay = image);
         drawer.patternTemplate = parent => Item<TracingPatternInfo>(parent, "Pattern", (item, image) => item.PatternDisplay = image);
         drawer.ToolParent = tools.Node;
-        return bar.GetComponent<RectTransform>()!;
+        return new ColoringBars(bar.GetComponent<RectTransform>()!, backdrop, columnBackdrops, tools, [.. slots], eraser.rectTransform,
+            sizes, sizeButton.rectTransform, panel, barsRow, [drawer.ColorsContent, drawer.StickersContent, drawer.PatternsContent]);
     }
 
     static void Row(RectTransform row, float top, float height)

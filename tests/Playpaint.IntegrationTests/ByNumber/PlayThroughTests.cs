@@ -15,10 +15,9 @@ public sealed partial class PlayThroughTests : IDisposable
 {
     // the smallest open picture, so the run stays short
     const string Category = "Toys", Image = "L4";
-    // the default window: the 720 x 1280 canvas shown at 0.75
-    const int WindowWidth = 540, WindowHeight = 960;
-    const float CanvasScale = 0.75f;
     const int StartCoins = 100;
+    // the play screen's top bar, in screen points
+    const float TopBarHeight = 132f;
 
     readonly string folder = Directory.CreateTempSubdirectory("playpaint-bynumber-").FullName;
 
@@ -26,9 +25,12 @@ public sealed partial class PlayThroughTests : IDisposable
 
     string Shot(string name) => Path.Combine(folder, "shots", name + ".png");
 
-    [Fact]
-    public void WholePicture_PaysFiftyCoinsOnce_AndComesBackFinished_WithItsThumbnailOnTheHome()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void WholePicture_PaysFiftyCoinsOnce_AndComesBackFinished_WithItsThumbnailOnTheHome(int width, int height)
     {
+        var view = new PictureView(width, height);
         var model = LoadModel();
         var data = Path.Combine(folder, "data");
         ReturningVisitor(data);
@@ -44,7 +46,7 @@ public sealed partial class PlayThroughTests : IDisposable
             "tap-node Back", "wait-log Scene ready: HomeColoringNumber",
             $"tap-node {Image}", "wait-log Scene ready: MiniColoringNumber",
         };
-        var taps = PlanTaps(model);
+        var taps = PlanTaps(model, view);
         for (var i = 0; i < taps.Count; i++)
         {
             lines.AddRange(taps[i]);
@@ -58,7 +60,8 @@ public sealed partial class PlayThroughTests : IDisposable
             $"screenshot {Shot("home")}", $"tap-node {Image}", "wait-log Scene ready: MiniColoringNumber", $"screenshot {Shot("reopened")}", "quit"]);
         File.WriteAllLines(script, lines);
 
-        var (exitCode, output) = AppProcess.Run("--script", script, "--fixed-dt", "0.0166667", "--data-dir", data, "--mute", "--content-host", "offline");
+        var (exitCode, output) = AppProcess.Run("--window", $"{width}x{height}", "--script", script, "--fixed-dt", "0.0166667", "--data-dir", data,
+            "--mute", "--content-host", "offline");
 
         Assert.True(exitCode == 0, output);
         Assert.Single(GameOver().Matches(output));
@@ -71,12 +74,14 @@ public sealed partial class PlayThroughTests : IDisposable
         // the first region: not its colour at the start (white under the pattern of the selected number), painted at the end and after reopening
         var sky = model.shapes.First(s => s.colorIndex >= 0);
         var skyColour = model.colors[sky.colorIndex].ToColor32();
-        var (x, y) = WindowPoint(model, sky.numberX, sky.numberY);
-        Assert.False(Near(skyColour, Pixel(Shot("start"), x, y)), "the first region was painted before any tap");
-        Assert.True(Near(skyColour, Pixel(Shot("end"), x, y)), "the first region is not painted at the end");
-        Assert.True(Near(skyColour, Pixel(Shot("reopened"), x, y)), "the first region is not painted after reopening");
+        var (x, y) = view.WindowPoint(model, sky.numberX, sky.numberY);
+        Assert.False(Near(skyColour, Pixel(Shot("start"), view, x, y)), "the first region was painted before any tap");
+        Assert.True(Near(skyColour, Pixel(Shot("end"), view, x, y)), "the first region is not painted at the end");
+        Assert.True(Near(skyColour, Pixel(Shot("reopened"), view, x, y)), "the first region is not painted after reopening");
+        // the home's grid is laid out by the window's shape: its cell is looked for in the portrait window only
+        if (width > height) return;
         // the picture's home cell (the first of the second row) shows the saved work, not the outline's white
-        var cell = Pixel(Shot("home"), 90, 510);
+        var cell = Pixel(Shot("home"), view, 90, 510);
         Assert.False(Near(Color.white.ToColor32(), cell), $"the home cell shows no saved work ({cell})");
     }
 
@@ -105,7 +110,7 @@ public sealed partial class PlayThroughTests : IDisposable
 
     // colour by colour, the label of each region still to paint, checked against the app's own hit test so no
     // tap is lost; each tap waits for the app to say it painted the region the tap is meant for
-    static List<string[]> PlanTaps(ShapesData model)
+    static List<string[]> PlanTaps(ShapesData model, PictureView view)
     {
         var taps = new List<string[]>();
         var colours = model.shapes.Where(s => s.colorIndex >= 0).Select(s => s.colorIndex).Distinct().Order();
@@ -116,8 +121,8 @@ public sealed partial class PlayThroughTests : IDisposable
             {
                 while (!shape.Colored)
                 {
-                    var (x, y) = WindowPoint(model, shape.numberX, shape.numberY);
-                    var pixel = PicturePixel(model, x, y);
+                    var (x, y) = view.WindowPoint(model, shape.numberX, shape.numberY);
+                    var pixel = view.PicturePixel(model, x, y);
                     var hit = ClickEvent.GetRegionAt(model, pixel, colour);
                     Assert.True(hit is { Colored: false }, $"region {shape.id}: its label at {pixel} paints nothing");
                     hit!.Colored = true;
@@ -129,31 +134,48 @@ public sealed partial class PlayThroughTests : IDisposable
         return taps;
     }
 
-    // a picture pixel (y up) to a window pixel (y down), through the fitted 700-unit picture
-    static (int X, int Y) WindowPoint(ShapesData model, float px, float py)
+    /// <summary>
+    /// Where the play screen shows the picture in a window of this size: in a portrait screen between
+    /// the top bar and the palette row at its own 700 units, in a landscape one between the top bar and
+    /// the palette column, scaled down to fit.
+    /// </summary>
+    sealed record PictureView(int Width, int Height)
     {
-        var cx = 360f + (px / model.imageWidth - 0.5f) * MiniColoringNumberScene.PictureSize;
-        var cy = 640f + MiniColoringNumberScene.PictureOffsetY + (py / model.imageHeight - 0.5f) * MiniColoringNumberScene.PictureSize;
-        return ((int)MathF.Round(cx * CanvasScale), (int)MathF.Round(WindowHeight - cy * CanvasScale));
+        (int W, int H, float Scale) Screen => Playpaint.Engine.Core.Screen.FitWindow(Width, Height);
+
+        bool Landscape => Width > Height;
+
+        // the picture's centre in screen points (y up) and its side
+        Vector2 Centre => Landscape
+            ? new Vector2((Screen.W - MiniColoringNumberScene.PaletteColumnWidth) / 2f, (Screen.H - TopBarHeight) / 2f)
+            : new Vector2(Screen.W / 2f, Screen.H / 2f + MiniColoringNumberScene.PictureOffsetY);
+
+        float Side => Landscape
+            ? MathF.Min(MiniColoringNumberScene.PictureSize, MathF.Min(Screen.W - MiniColoringNumberScene.PaletteColumnWidth, Screen.H - TopBarHeight) - 16f)
+            : MiniColoringNumberScene.PictureSize;
+
+        /// <summary>A picture pixel (y up) to a window pixel (y down).</summary>
+        public (int X, int Y) WindowPoint(ShapesData model, float px, float py)
+        {
+            var c = Centre + new Vector2(px / model.imageWidth - 0.5f, py / model.imageHeight - 0.5f) * Side;
+            return ((int)MathF.Round(c.X * Screen.Scale), (int)MathF.Round(Height - c.Y * Screen.Scale));
+        }
+
+        /// <summary>What the app makes of a tap at a window pixel.</summary>
+        public Vector2 PicturePixel(ShapesData model, int x, int y)
+        {
+            var c = new Vector2(x, Height - y) / Screen.Scale - (Centre - new Vector2(Side / 2f));
+            return new Vector2(
+                Math.Clamp((int)(c.X * model.imageWidth / Side), 0, model.imageWidth),
+                Math.Clamp((int)(c.Y * model.imageHeight / Side), 0, model.imageHeight));
+        }
     }
 
-    // what the app makes of a tap at a window pixel (the window's pixel rows counted from the bottom)
-    static Vector2 PicturePixel(ShapesData model, int x, int y)
-    {
-        var cx = x / CanvasScale;
-        var cy = (WindowHeight - y) / CanvasScale;
-        var left = 360f - MiniColoringNumberScene.PictureSize / 2f;
-        var bottom = 640f + MiniColoringNumberScene.PictureOffsetY - MiniColoringNumberScene.PictureSize / 2f;
-        return new Vector2(
-            Math.Clamp((int)((cx - left) * model.imageWidth / MiniColoringNumberScene.PictureSize), 0, model.imageWidth),
-            Math.Clamp((int)((cy - bottom) * model.imageHeight / MiniColoringNumberScene.PictureSize), 0, model.imageHeight));
-    }
-
-    static Color32 Pixel(string shot, int x, int y)
+    static Color32 Pixel(string shot, PictureView view, int x, int y)
     {
         var texture = new Texture2D(1, 1);
         Assert.True(ImageConversion.LoadImage(texture, File.ReadAllBytes(shot)), shot);
-        Assert.Equal((WindowWidth, WindowHeight), (texture.width, texture.height));
+        Assert.Equal((view.Width, view.Height), (texture.width, texture.height));
         return texture.GetPixel(x, texture.height - 1 - y);
     }
 

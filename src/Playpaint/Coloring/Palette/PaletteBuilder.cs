@@ -16,20 +16,25 @@ public static class PaletteBuilder
     const float RingSize = 124f;
     static readonly Color StripBackground = new(1f, 1f, 1f, 0.92f);
 
+    /// <summary>The light band behind a palette row; a column beside the picture goes without it, so it stands apart from the white canvas.</summary>
+    public const string StripBackgroundName = "Strip Background";
+
     /// <summary>
     /// Fills <paramref name="toolsBar"/> and <paramref name="stripsBar"/> (two UI rectangles of the
     /// scene) and sets the palette fields of <paramref name="draw"/>. Registers the entry templates.
+    /// Returns the tools in their order along the bar, for the scene's layout to place.
     /// </summary>
-    public static void Build(Node toolsBar, Node stripsBar, DrawManager draw)
+    public static RectTransform[] Build(Node toolsBar, Node stripsBar, DrawManager draw)
     {
         PaletteEntryTemplates.Register(draw.Node.World.Templates);
         draw.PatternTemplate = PaletteEntryTemplates.PatternEntry;
         draw.StickerTemplate = PaletteEntryTemplates.StickerEntry;
-        BuildTools(toolsBar, draw);
+        var tools = BuildTools(toolsBar, draw);
         BuildStrip(stripsBar, draw);
+        return tools;
     }
 
-    static void BuildTools(Node bar, DrawManager draw)
+    static RectTransform[] BuildTools(Node bar, DrawManager draw)
     {
         var group = bar.AddComponent<ToggleGroup>();
         const int slots = 6;
@@ -37,10 +42,13 @@ public static class PaletteBuilder
         draw.fillToggle = Tool(bar, group, nameof(DrawManager.Fill), "ui/tool_fill.png", 1, slots, draw.Fill);
         draw.PatternToggle = Tool(bar, group, nameof(DrawManager.PatternMode), "ui/tool_pattern.png", 2, slots, draw.PatternMode);
         draw.StickerToggle = Tool(bar, group, nameof(DrawManager.StickerMode), "ui/tool_sticker.png", 3, slots, draw.StickerMode);
-        Tool(bar, group, nameof(DrawManager.ZoomMode), "ui/tool_zoom.png", 4, slots, draw.ZoomMode);
-        draw.BrushSizePanel = SizeButton(bar, Slot(5, slots), draw);
+        var zoom = Tool(bar, group, nameof(DrawManager.ZoomMode), "ui/tool_zoom.png", 4, slots, draw.ZoomMode);
+        var sizePanel = SizeButton(bar, Slot(5, slots), draw);
+        draw.BrushSizePanel = sizePanel;
         // the canvas starts in the fill tool; lit now, the group does not switch the brush on (and speak) at start
         draw.fillToggle.SetIsOnWithoutNotify(true);
+        Toggle[] toggles = [draw.BrushToggle!, draw.fillToggle, draw.PatternToggle!, draw.StickerToggle!, zoom];
+        return [.. toggles.Select(t => t.Node.GetComponent<RectTransform>()!), sizePanel.Parent!.GetComponent<RectTransform>()!];
     }
 
     static Vector2 Slot(int index, int count) => new((index + 0.5f) / count, 0.5f);
@@ -79,7 +87,7 @@ public static class PaletteBuilder
 
     static void BuildStrip(Node bar, DrawManager draw)
     {
-        Ui.Backdrop(bar, "Strip Background", null, StripBackground).raycastTarget = false;
+        Ui.Backdrop(bar, StripBackgroundName, null, StripBackground).raycastTarget = false;
         var strip = Ui.Stretch(bar, nameof(DrawManager.ToolsScrollRect)).Node.AddComponent<ScrollRect>();
         strip.horizontal = true;
         strip.vertical = false;

@@ -52,16 +52,12 @@ public sealed class SelectSticker : PaletteEntry
         canvas.mode = Mode.Draw;
         if (Selected) return;
         if (withSound) PlaySfx(SoundManager.Sound.Click2);
-        var rest = rectTransform.anchoredPosition.Y;
         foreach (var entry in Node.Parent!.Children)
-        {
-            if (entry.GetComponent<SelectSticker>() is not { } sticker) continue;
-            sticker.rectTransform.anchoredPosition = sticker.rectTransform.anchoredPosition with { Y = rest };
-            sticker.Selected = false;
-        }
-        rectTransform.anchoredPosition = rectTransform.anchoredPosition with { Y = rest + Raise };
-        canvas.SetSticker(StickerTex, rectTransform);
+            if (entry.GetComponent<SelectSticker>() is { } sticker) sticker.Selected = false;
         Selected = true;
+        // the strip puts the chosen one out of the line
+        if (Node.Parent.GetComponent<RectTransform>() is { } container) PaletteStrip.Arrange(container);
+        canvas.SetSticker(StickerTex, rectTransform);
     }
 
     /// <inheritdoc />

@@ -48,7 +48,9 @@ public sealed partial class TracingGameManager : Behaviour
     public float padding = 0.1f;
     public Color DotsColor = Color.white;
     public float startOrthoSize = 10f;
-    public float startYPosition;
+    public float startXPosition, startYPosition;
+    /// <summary>The world the picture area shows at the start framing of a portrait screen: ten units across, as tall as the area between the bars.</summary>
+    public static readonly Vector2 ViewUnits = new(10f, 10f * (1280f - TracingScene.TopBarHeight - TracingScene.BottomBarHeight) / 720f);
 
     // state
     public List<TrtacingSetImage> pooledImages = [];

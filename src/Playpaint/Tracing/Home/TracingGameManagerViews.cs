@@ -139,23 +139,28 @@ public sealed partial class TracingGameManager
     /// <summary>Hides the finished screen's effect.</summary>
     public void HideCompleteEffect() => CompleteEffect.SetActive(false);
 
-    /// <summary>Both cameras frame the picture area: ten units across the screen, centred on the area between the bars.</summary>
+    /// <summary>
+    /// Both cameras frame the picture area: ten units across it in a portrait screen, and as much
+    /// room round the picture in any other shape, centred on the area the bars leave.
+    /// </summary>
     public void AdjustOrthographicSize()
     {
-        startOrthoSize = 10f / ((float)Screen.width / Screen.height * 2f);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ImageArea.GetWorldCorners(corners);
+        var area = Rect.MinMax(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+        var unitsPerPoint = MathF.Max(ViewUnits.X / Math.Max(1f, area.width), ViewUnits.Y / Math.Max(1f, area.height));
+        startOrthoSize = Screen.height / 2f * unitsPerPoint;
         TracingCamera.orthographicSize = DrawingCamera.orthographicSize = startOrthoSize;
-        var t = TracingUtilities2.OriginalRectHeight(Screen.height - Screen.safeArea.yMax);
-        var top = ImageArea.offsetMax.Y;
-        var bottom = ImageArea.offsetMin.Y;
-        startYPosition = TracingUtilities2.GetPositionRectOnScreen(top - t, bottom, startOrthoSize, TracingCamera.aspect).Y;
-        TracingCamera.Node.Position = new Vector3(0f, -startYPosition, TracingCamera.Node.Position.Z);
-        DrawingCamera.Node.Position = new Vector3(0f, -startYPosition, DrawingCamera.Node.Position.Z);
+        var offset = (area.center - new Vector2(Screen.width, Screen.height) / 2f) * unitsPerPoint;
+        (startXPosition, startYPosition) = (offset.X, offset.Y);
+        TracingCamera.Node.Position = new Vector3(-startXPosition, -startYPosition, TracingCamera.Node.Position.Z);
+        DrawingCamera.Node.Position = new Vector3(-startXPosition, -startYPosition, DrawingCamera.Node.Position.Z);
     }
 
     /// <summary>The tracing camera back to the start framing over 0.4 s.</summary>
     public void ResetCamera()
     {
-        TracingCamera.Node.MoveTo(new Vector3(0f, -startYPosition, TracingCamera.Node.Position.Z), CameraSeconds);
+        TracingCamera.Node.MoveTo(new Vector3(-startXPosition, -startYPosition, TracingCamera.Node.Position.Z), CameraSeconds);
         TracingCamera.OrthoSizeTo(startOrthoSize, CameraSeconds);
     }
 
