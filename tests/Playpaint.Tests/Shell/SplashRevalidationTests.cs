@@ -5,6 +5,7 @@ using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
 using Playpaint.Hub;
 using Playpaint.Shell;
+using Playpaint.Tests.Hub;
 
 namespace Playpaint.Tests.Shell;
 
@@ -15,7 +16,7 @@ public sealed class SplashRevalidationTests : IAsyncLifetime
     const string CrossPromo = "3|com.maker.piano;";
     readonly TempFolder data = new();
     readonly TempFolder content = new();
-    readonly RequestLines requests = new();
+    readonly ServerRequests requests = new();
     RunningContentServer server = null!;
     int edits;
 
@@ -27,7 +28,7 @@ public sealed class SplashRevalidationTests : IAsyncLifetime
         Serve("Content/Cross Promo/Ad Info.txt", CrossPromo);
         server = await ContentServer.ContentServer.StartAsync(new ContentServerOptions
         {
-            ContentRoot = content.Path, CatalogueUserName = "kid", CataloguePassword = "crayons", LoggerFactory = requests.Factory(),
+            ContentRoot = content.Path, CatalogueUserName = "kid", CataloguePassword = "crayons", LoggerFactory = requests.Factory,
         });
         var host = server.BaseAddress.ToString().TrimEnd('/');
         ShellSettings.Current = new ShellSettings(host, host, "kid", "crayons", "", "", "1|com.playpaint.kids;");
@@ -53,10 +54,10 @@ public sealed class SplashRevalidationTests : IAsyncLifetime
 
     static string Cache(string name) => AppFolders.Current.TemporaryCachePath + name;
 
-    /// <summary>Runs the start-up scene until the hub is active; returns the server's request lines of that start.</summary>
-    IReadOnlyList<string> StartUp()
+    /// <summary>Runs the start-up scene until the hub is active; returns the requests the server answered in that start.</summary>
+    IReadOnlyList<ServerRequests.Request> StartUp()
     {
-        requests.Clear();
+        var before = requests.All.Count;
         StaticState.Reset();
         var world = new World(new FixedClock(0.02f));
         ImageManager.RegisterTemplate(world.Templates);
@@ -70,19 +71,19 @@ public sealed class SplashRevalidationTests : IAsyncLifetime
             Thread.Sleep(1);
         }
         Assert.Equal(HubScene.Name, world.SceneManager.ActiveScene.Name);
-        return requests.All;
+        return [.. requests.All.Skip(before)];
     }
 
     [Fact]
     public void ASecondStart_WithNothingChanged_MakesOnlyConditionalRequests_Answered304()
     {
         var first = StartUp();
-        Assert.Equal(4, first.Count(line => line.Contains("-> 200", StringComparison.Ordinal)));
+        Assert.Equal(4, first.Count(request => request.Status == 200));
 
         var second = StartUp();
 
-        Assert.Equal(["GET /Dress/Version.txt", "GET /Content/Cross%20Promo/version.txt"], second.Select(line => line[..line.IndexOf(" ->", StringComparison.Ordinal)]));
-        Assert.All(second, line => Assert.Contains("-> 304", line));
+        Assert.Equal(["/Dress/Version.txt", "/Content/Cross Promo/version.txt"], second.Select(request => request.Path));
+        Assert.All(second, request => Assert.Equal(304, request.Status));
         Assert.Equal(Catalogue, Globale.ImageData);
         Assert.Equal(CrossPromo, Globale.adInfo);
     }
@@ -94,11 +95,11 @@ public sealed class SplashRevalidationTests : IAsyncLifetime
         Serve("Dress/Version.txt", "3");
         Serve("Content/Cross Promo/version.txt", "2");
 
-        var lines = StartUp();
+        var requestsOfThisStart = StartUp();
 
-        Assert.Contains(lines, line => line.StartsWith("GET /Dress/Version.txt -> 200", StringComparison.Ordinal));
-        Assert.Contains(lines, line => line.StartsWith("GET /Dress/ReadData.php -> 304", StringComparison.Ordinal));
-        Assert.Contains(lines, line => line.StartsWith("GET /Content/Cross%20Promo/Ad%20Info.txt -> 304", StringComparison.Ordinal));
+        Assert.Contains(requestsOfThisStart, request => request.Path == "/Dress/Version.txt" && request.Status == 200);
+        Assert.Contains(requestsOfThisStart, request => request.Path == "/Dress/ReadData.php" && request.Status == 304);
+        Assert.Contains(requestsOfThisStart, request => request.Path == "/Content/Cross Promo/Ad Info.txt" && request.Status == 304);
         Assert.Equal(Catalogue, Globale.ImageData);
         Assert.Equal(CrossPromo, Globale.adInfo);
         Assert.Equal(3f, PlayerPrefs.GetFloat(PrefKeys.ImageVersion));
@@ -113,9 +114,9 @@ public sealed class SplashRevalidationTests : IAsyncLifetime
         Serve("Dress/Version.txt", "3");
         Serve("Dress/ReadData.txt", "Sea World|4.png;");
 
-        var lines = StartUp();
+        var requestsOfThisStart = StartUp();
 
-        Assert.Contains(lines, line => line.StartsWith("GET /Dress/ReadData.php -> 200", StringComparison.Ordinal));
+        Assert.Contains(requestsOfThisStart, request => request.Path == "/Dress/ReadData.php" && request.Status == 200);
         Assert.Equal("Sea World|4.png;", Globale.ImageData);
         Assert.Equal("Sea World|4.png;", File.ReadAllText(Cache("/ImageInfos")));
         Assert.NotEqual(oldTag, File.ReadAllText(Cache("/ImageInfos" + TextCache.TagSuffix)));
@@ -131,9 +132,9 @@ public sealed class SplashRevalidationTests : IAsyncLifetime
         File.WriteAllText(Cache("/CatalogueVersion" + TextCache.TagSuffix), damaged);
         using var log = Log.Capture();
 
-        var lines = StartUp();
+        var requestsOfThisStart = StartUp();
 
-        Assert.Contains(lines, line => line.StartsWith("GET /Dress/Version.txt -> 200", StringComparison.Ordinal));
+        Assert.Contains(requestsOfThisStart, request => request.Path == "/Dress/Version.txt" && request.Status == 200);
         Assert.True(log.Contains("Entity tag of CatalogueVersion unreadable; downloading it whole"));
         Assert.Equal(Catalogue, Globale.ImageData);
     }
@@ -145,9 +146,9 @@ public sealed class SplashRevalidationTests : IAsyncLifetime
         File.Delete(Cache("/CrossPromo"));
         Serve("Content/Cross Promo/version.txt", "2");
 
-        var lines = StartUp();
+        var requestsOfThisStart = StartUp();
 
-        Assert.Contains(lines, line => line.StartsWith("GET /Content/Cross%20Promo/Ad%20Info.txt -> 200", StringComparison.Ordinal));
+        Assert.Contains(requestsOfThisStart, request => request.Path == "/Content/Cross Promo/Ad Info.txt" && request.Status == 200);
         Assert.Equal(CrossPromo, Globale.adInfo);
     }
 
