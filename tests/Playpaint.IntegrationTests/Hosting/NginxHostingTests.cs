@@ -7,29 +7,30 @@ namespace Playpaint.IntegrationTests.Hosting;
 /// <summary>
 /// The hub against a stock static server: nginx serves every file of the content folder itself
 /// and passes only the catalogue request on to the project's server, as a CDN in front of its origin.
+/// Synchronous throughout: the window collection's tests must stay on the GL thread, which an await could leave.
 /// </summary>
 [Collection(WindowCollection.Name)]
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-public sealed class NginxHostingTests : IAsyncLifetime
+public sealed class NginxHostingTests : IDisposable
 {
     const string UserName = "painter", Password = "only-for-this-test-7Qx";
     const string Category = "Animals", Picture = "1.png";
     readonly string folder = Directory.CreateTempSubdirectory("playpaint-nginx-").FullName;
     readonly OriginLog originLog = new();
-    RunningContentServer origin = null!;
+    readonly RunningContentServer origin;
 
     string Data => Path.Combine(folder, "data");
     string Cache(string relative) => Path.Combine(Data, "cache", relative);
 
-    public async Task InitializeAsync() => origin = await ContentServer.ContentServer.StartAsync(new ContentServerOptions
+    public NginxHostingTests() => origin = ContentServer.ContentServer.StartAsync(new ContentServerOptions
     {
         ContentRoot = NginxSite.ContentFolder, CatalogueUserName = UserName, CataloguePassword = Password,
         LoggerFactory = LoggerFactory.Create(logging => logging.AddProvider(originLog)),
-    });
+    }).GetAwaiter().GetResult();
 
-    public async Task DisposeAsync()
+    public void Dispose()
     {
-        await origin.DisposeAsync();
+        origin.DisposeAsync().AsTask().GetAwaiter().GetResult();
         Directory.Delete(folder, recursive: true);
     }
 
