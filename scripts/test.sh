@@ -4,7 +4,7 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
-packages=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fonts-dejavu-core pulseaudio espeak-ng sox)
+packages=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fonts-dejavu-core pulseaudio espeak-ng sox nginx)
 missing=()
 for p in "${packages[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q 'install ok installed' || missing+=("$p")

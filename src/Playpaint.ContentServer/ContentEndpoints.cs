@@ -10,13 +10,16 @@ internal static partial class ContentEndpoints
     [GeneratedRegex("^[0-9]{1,4}\\.png$")]
     private static partial Regex IconFileName();
 
-    public static void Map(IEndpointRouteBuilder app, string root, CatalogueCredentials credentials, FaultInjector faults)
-    {
-        RequestDelegate ServeFile(string folder, params string[] names) =>
-            context => ContentResponse.SendFileAsync(context, SafePath.Resolve(root, folder, names), faults);
+    /// <summary>The catalogue request: the one path that carries credentials, so a CDN passes it on to this server.</summary>
+    public const string CataloguePath = "/Dress/ReadData.php";
 
-        app.MapGet("/Dress/Version.txt", ServeFile("Dress", "Version.txt"));
-        app.MapGet("/Dress/ReadData.php", context =>
+    public static void Map(IEndpointRouteBuilder app, string root, CatalogueCredentials credentials)
+    {
+        RequestDelegate ServeText(string folder, string name) =>
+            context => ServedFile.SendAsync(context, SafePath.Resolve(root, folder, name), ServedFile.Freshness.Short);
+
+        app.MapGet("/Dress/Version.txt", ServeText("Dress", "Version.txt"));
+        app.MapGet(CataloguePath, context =>
         {
             var query = context.Request.Query;
             if (!credentials.Accepts(query["username"], query["password"]))
@@ -24,17 +27,17 @@ internal static partial class ContentEndpoints
                 context.Response.StatusCode = StatusCodes.Status401Unauthorized;
                 return Task.CompletedTask;
             }
-            return ContentResponse.SendFileAsync(context, SafePath.Resolve(root, "Dress", "ReadData.txt"), faults);
+            return ServedFile.SendAsync(context, SafePath.Resolve(root, "Dress", "ReadData.txt"), ServedFile.Freshness.Short);
         });
         foreach (var size in new[] { "Display", "Origine" })
         {
             var folder = Path.Combine("Dress", "Categories", size);
             app.MapGet($"/Dress/Categories/{size}/{{category}}/{{file}}", context =>
-                ContentResponse.SendFileAsync(context,
-                    SafePath.Resolve(root, folder, RouteValue(context, "category"), RouteValue(context, "file")), faults));
+                ServedFile.SendAsync(context,
+                    SafePath.Resolve(root, folder, RouteValue(context, "category"), RouteValue(context, "file")), ServedFile.Freshness.Long));
         }
-        app.MapGet("/Content/Cross Promo/version.txt", ServeFile(CrossPromoFolder, "version.txt"));
-        app.MapGet("/Content/Cross Promo/Ad Info.txt", ServeFile(CrossPromoFolder, "Ad Info.txt"));
+        app.MapGet("/Content/Cross Promo/version.txt", ServeText(CrossPromoFolder, "version.txt"));
+        app.MapGet("/Content/Cross Promo/Ad Info.txt", ServeText(CrossPromoFolder, "Ad Info.txt"));
         app.MapGet("/Content/Cross Promo/{file}", context =>
         {
             var file = RouteValue(context, "file");
@@ -43,7 +46,7 @@ internal static partial class ContentEndpoints
                 context.Response.StatusCode = StatusCodes.Status404NotFound;
                 return Task.CompletedTask;
             }
-            return ContentResponse.SendFileAsync(context, SafePath.Resolve(root, CrossPromoFolder, file), faults);
+            return ServedFile.SendAsync(context, SafePath.Resolve(root, CrossPromoFolder, file), ServedFile.Freshness.Long);
         });
     }
 

@@ -16,6 +16,7 @@ public static class ContentServer
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
         builder.Services.AddRoutingCore();
+        CatalogueCompression.AddServices(builder.Services);
         var app = builder.Build();
         var log = (options.LoggerFactory ?? NullLoggerFactory.Instance).CreateLogger(LogCategory);
         var faults = Configure(app, options, log);
@@ -33,7 +34,7 @@ public static class ContentServer
         return new RunningContentServer(app, baseAddress, faults);
     }
 
-    /// <summary>Adds request logging, the content paths and the control path to a built application.</summary>
+    /// <summary>Adds request logging, compression, fault injection, the content paths and the control path to a built application.</summary>
     internal static FaultInjector Configure(WebApplication app, ContentServerOptions options, ILogger log)
     {
         var root = ContentRootLocator.Resolve(options.ContentRoot);
@@ -43,7 +44,9 @@ public static class ContentServer
             log.LogInformation("Serving {Root}", root);
         var faults = new FaultInjector();
         RequestLog.Use(app, log);
-        ContentEndpoints.Map(app, root, new CatalogueCredentials(options.CatalogueUserName, options.CataloguePassword), faults);
+        CatalogueCompression.Use(app);
+        FaultMiddleware.Use(app, faults);
+        ContentEndpoints.Map(app, root, new CatalogueCredentials(options.CatalogueUserName, options.CataloguePassword));
         if (options.FaultControl)
         {
             ControlEndpoint.Map(app, faults);

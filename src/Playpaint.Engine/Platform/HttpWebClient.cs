@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Headers;
 
 namespace Playpaint.Engine.Platform;
 
@@ -24,7 +25,14 @@ public sealed class HttpWebClient : IWebClient
     public HttpWebClient(WebClientOptions? options = null) => this.options = options ?? new WebClientOptions();
 
     /// <inheritdoc/>
-    public async Task<WebResult> GetAsync(string url, TimeSpan? timeout = null, CancellationToken cancellation = default)
+    public Task<WebResult> GetAsync(string url, TimeSpan? timeout = null, CancellationToken cancellation = default) =>
+        SendAsync(url, null, timeout, cancellation);
+
+    /// <inheritdoc/>
+    public Task<WebResult> GetIfChangedAsync(string url, string entityTag, TimeSpan? timeout = null, CancellationToken cancellation = default) =>
+        SendAsync(url, EntityTagHeaderValue.TryParse(entityTag, out var tag) ? tag : null, timeout, cancellation);
+
+    private async Task<WebResult> SendAsync(string url, EntityTagHeaderValue? entityTag, TimeSpan? timeout, CancellationToken cancellation)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
             return WebResult.Fail($"not an absolute URL: {url}");
@@ -36,7 +44,7 @@ public sealed class HttpWebClient : IWebClient
         {
             return uri.Scheme switch
             {
-                "http" or "https" => await GetHttpAsync(uri, timer.Token).ConfigureAwait(false),
+                "http" or "https" => await GetHttpAsync(uri, entityTag, timer.Token).ConfigureAwait(false),
                 "file" => await ReadFileAsync(uri, timer.Token).ConfigureAwait(false),
                 _ => WebResult.Fail($"unsupported URL scheme: {uri.Scheme}"),
             };
@@ -69,11 +77,16 @@ public sealed class HttpWebClient : IWebClient
         return refused == null ? result : WebResult.Fail(refused, result.StatusCode);
     }
 
-    private async Task<WebResult> GetHttpAsync(Uri uri, CancellationToken cancellation)
+    private async Task<WebResult> GetHttpAsync(Uri uri, EntityTagHeaderValue? entityTag, CancellationToken cancellation)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+        if (entityTag != null)
+            request.Headers.IfNoneMatch.Add(entityTag);
         using var response = await Shared.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
         var status = (int)response.StatusCode;
+        // a 304 only means "your copy" to a caller that named one
+        if (response.StatusCode == HttpStatusCode.NotModified && entityTag != null)
+            return WebResult.NotModified(response.Headers.ETag?.ToString() ?? entityTag.ToString());
         if (!response.IsSuccessStatusCode)
             return WebResult.Fail($"HTTP {status} {response.ReasonPhrase}", status);
         if (response.Content.Headers.ContentLength > options.MaxBodyBytes)
@@ -81,7 +94,7 @@ public sealed class HttpWebClient : IWebClient
 
         await using var body = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
         var bytes = await ReadBoundedAsync(body, cancellation).ConfigureAwait(false);
-        return bytes == null ? TooLarge(status) : WebResult.Ok(bytes, status);
+        return bytes == null ? TooLarge(status) : WebResult.Ok(bytes, status, response.Headers.ETag?.ToString());
     }
 
     private async Task<WebResult> ReadFileAsync(Uri uri, CancellationToken cancellation)

@@ -17,4 +17,13 @@ public interface IWebClient
     /// within the client's limit, so it is safe to decode.
     /// </summary>
     Task<WebResult> GetImageAsync(string url, TimeSpan? timeout = null, CancellationToken cancellation = default);
+
+    /// <summary>
+    /// As <see cref="GetAsync"/>, asking the server to answer 304 when its copy still has
+    /// <paramref name="entityTag"/>; that answer comes back as a failed result with
+    /// <see cref="WebResult.IsNotModified"/> set, for the caller to take its own copy. A client that
+    /// cannot ask conditionally downloads the whole body, which is never a wrong answer.
+    /// </summary>
+    Task<WebResult> GetIfChangedAsync(string url, string entityTag, TimeSpan? timeout = null, CancellationToken cancellation = default) =>
+        GetAsync(url, timeout, cancellation);
 }

@@ -10,12 +10,13 @@ public sealed class WebResult
 {
     private string? text;
 
-    private WebResult(bool success, string error, int statusCode, byte[] bytes)
+    private WebResult(bool success, string error, int statusCode, byte[] bytes, string? entityTag = null)
     {
         Success = success;
         Error = error;
         StatusCode = statusCode;
         Bytes = bytes;
+        EntityTag = entityTag;
     }
 
     /// <summary>True when the whole body arrived with a success status.</summary>
@@ -30,11 +31,20 @@ public sealed class WebResult
     /// <summary>The body; empty on failure.</summary>
     public byte[] Bytes { get; }
 
+    /// <summary>The entity tag the server gave this body (its ETag header as sent), null when it gave none.</summary>
+    public string? EntityTag { get; }
+
+    /// <summary>True for a 304 answer to a conditional request: the caller's own copy is still current.</summary>
+    public bool IsNotModified => !Success && StatusCode == 304;
+
     /// <summary>The body as UTF-8 text (a byte-order mark is dropped); empty on failure.</summary>
     public string Text => text ??= Decode(Bytes);
 
     /// <summary>A successful result carrying <paramref name="bytes"/>.</summary>
-    public static WebResult Ok(byte[] bytes, int statusCode = 200) => new(true, "", statusCode, bytes);
+    public static WebResult Ok(byte[] bytes, int statusCode = 200, string? entityTag = null) => new(true, "", statusCode, bytes, entityTag);
+
+    /// <summary>A 304 answer: no body came, the copy tagged <paramref name="entityTag"/> is current.</summary>
+    public static WebResult NotModified(string entityTag) => new(false, "HTTP 304 Not Modified", 304, [], entityTag);
 
     /// <summary>A failed result.</summary>
     public static WebResult Fail(string error, int statusCode = 0) => new(false, error, statusCode, []);

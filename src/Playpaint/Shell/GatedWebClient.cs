@@ -21,6 +21,10 @@ public sealed class GatedWebClient(IWebClient inner, Task ready) : IWebClient
     public Task<WebResult> GetImageAsync(string url, TimeSpan? timeout = null, CancellationToken cancellation = default) =>
         InTurn(() => inner.GetImageAsync(url, timeout, cancellation));
 
+    /// <inheritdoc />
+    public Task<WebResult> GetIfChangedAsync(string url, string entityTag, TimeSpan? timeout = null, CancellationToken cancellation = default) =>
+        InTurn(() => inner.GetIfChangedAsync(url, entityTag, timeout, cancellation));
+
     async Task<WebResult> InTurn(Func<Task<WebResult>> request)
     {
         var turn = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);

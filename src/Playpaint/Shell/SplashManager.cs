@@ -113,13 +113,14 @@ public sealed class SplashManager : Behaviour
     public IEnumerator<Wait> DownloadImages()
     {
         WebResult? result = null;
-        yield return Request(Settings.ContentHost + "/Dress/Version.txt", CatalogueTimeout, r => result = r);
+        yield return Request(Settings.ContentHost + "/Dress/Version.txt", CatalogueTimeout, "/CatalogueVersion", r => result = r);
         if (!TryParseVersion(result!, out var version, out var error))
         {
             Log.Info("Faild Download Version : " + error);
             Globale.ImageData = GetImageInfos();
             yield break;
         }
+        WriteCache("/CatalogueVersion", result!);
         if (!PlayerPrefs.HasKey(PrefKeys.ImageVersion))
         {
             catalogueVersionDue = version;
@@ -145,7 +146,7 @@ public sealed class SplashManager : Behaviour
         WebResult? result = null;
         var url = Settings.ContentHost + "/Dress/ReadData.php?username=" + Uri.EscapeDataString(Settings.CatalogueUserName)
                   + "&password=" + Uri.EscapeDataString(Settings.CataloguePassword);
-        yield return Request(url, CatalogueTimeout, r => result = r);
+        yield return Request(url, CatalogueTimeout, "/ImageInfos", r => result = r);
         string? problem = null;
         if (!result!.Success || !CatalogueText.IsWellFormed(result.Text, out problem))
         {
@@ -157,7 +158,7 @@ public sealed class SplashManager : Behaviour
         }
         Globale.ImageData = result.Text;
         // the version is stored only once the text it names is, so a start cut short never pairs a fresh version with an old text
-        if (WriteCache("/ImageInfos", result.Text) && catalogueVersionDue is { } due)
+        if (WriteCache("/ImageInfos", result) && catalogueVersionDue is { } due)
             PlayerPrefs.SetFloat(PrefKeys.ImageVersion, due);
         catalogueVersionDue = null;
     }
@@ -166,13 +167,14 @@ public sealed class SplashManager : Behaviour
     public IEnumerator<Wait> CheckCrossPromoVersion()
     {
         WebResult? result = null;
-        yield return Request(Settings.CrossPromoHost + "/Content/Cross Promo/version.txt", CrossPromoVersionTimeout, r => result = r);
+        yield return Request(Settings.CrossPromoHost + "/Content/Cross Promo/version.txt", CrossPromoVersionTimeout, "/CrossPromoVersion", r => result = r);
         if (!TryParseVersion(result!, out var version, out var error))
         {
             Log.Info(error);
             Globale.adInfo = adInfo;
             yield break;
         }
+        WriteCache("/CrossPromoVersion", result!);
         if (PlayerPrefs.HasKey(PrefKeys.VersionCrossPromo) && PlayerPrefs.GetFloat(PrefKeys.VersionCrossPromo) == version)
         {
             Globale.adInfo = GetAdInfo();
@@ -187,7 +189,7 @@ public sealed class SplashManager : Behaviour
     {
         Log.Info("Download Cross Promo Data");
         WebResult? result = null;
-        yield return Request(Settings.CrossPromoHost + "/Content/Cross Promo/Ad Info.txt", CatalogueTimeout, r => result = r);
+        yield return Request(Settings.CrossPromoHost + "/Content/Cross Promo/Ad Info.txt", CatalogueTimeout, "/CrossPromo", r => result = r);
         if (!result!.Success)
         {
             Log.Info("Erorrrrr Loading Cross Promo");
@@ -196,7 +198,7 @@ public sealed class SplashManager : Behaviour
             yield break;
         }
         Globale.adInfo = result.Text;
-        if (WriteCache("/CrossPromo", result.Text) && crossPromoVersionDue is { } due)
+        if (WriteCache("/CrossPromo", result) && crossPromoVersionDue is { } due)
             PlayerPrefs.SetFloat(PrefKeys.VersionCrossPromo, due);
         crossPromoVersionDue = null;
     }
@@ -230,7 +232,8 @@ public sealed class SplashManager : Behaviour
         Directory.Delete(path, false);
     }
 
-    static Wait Request(string url, float timeoutSeconds, Action<WebResult> done)
+    // the text is asked for again by its kept tag, so an unchanged one costs a 304
+    static Wait Request(string url, float timeoutSeconds, string cacheName, Action<WebResult> done)
     {
         if (Settings.IsOffline)
         {
@@ -238,7 +241,7 @@ public sealed class SplashManager : Behaviour
             done(WebResult.Fail("offline"));
             return Wait.For(Task.CompletedTask);
         }
-        var task = PlatformServices.Web.GetAsync(url, TimeSpan.FromSeconds(timeoutSeconds));
+        var task = TextCache.GetAsync(PlatformServices.Web, url, CacheFolder + cacheName, TimeSpan.FromSeconds(timeoutSeconds));
         var answered = task.ContinueWith(t => done(t.IsCompletedSuccessfully ? t.Result : WebResult.Fail(t.Exception?.GetBaseException().Message ?? "cancelled")),
             TaskScheduler.Default);
         inFlight = answered;
@@ -261,17 +264,5 @@ public sealed class SplashManager : Behaviour
         catch (IOException e) { Log.Warn($"Cache file {path} unreadable: {e.Message}"); return null; }
     }
 
-    static bool WriteCache(string name, string text)
-    {
-        try
-        {
-            AtomicFile.WriteAllBytes(CacheFolder + name, System.Text.Encoding.UTF8.GetBytes(text));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"Cache file {name} not written: {e.Message}");
-            return false;
-        }
-    }
+    static bool WriteCache(string name, WebResult result) => TextCache.Keep(CacheFolder + name, result);
 }
