@@ -41,6 +41,20 @@ public sealed class Camera : Behaviour
     /// <summary>Goes back to the target's aspect.</summary>
     public void ResetAspect() => aspectOverride = null;
 
+    /// <summary>
+    /// Shows the <paramref name="world"/> rectangle as large as fits in the <paramref name="room"/>
+    /// rectangle of the screen (points), centred in it; a camera drawing to the screen.
+    /// </summary>
+    public void Frame(Rect world, Rect room)
+    {
+        var k = MathF.Min(room.width / world.width, room.height / world.height);
+        if (!(k > 0f) || float.IsInfinity(k)) return;
+        var screen = new Vector2(Screen.width, Screen.height);
+        orthographicSize = screen.Y / 2f / k;
+        var at = world.center - (room.center - screen / 2f) / k;
+        Node.LocalPosition = new Vector3(at, Node.LocalPosition.Z);
+    }
+
     /// <summary>Width of the target in pixels.</summary>
     public int pixelWidth => targetTexture?.width ?? Screen.width;
     /// <summary>Height of the target in pixels.</summary>

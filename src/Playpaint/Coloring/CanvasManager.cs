@@ -270,13 +270,9 @@ public sealed class CanvasManager : Behaviour, IScoreDisplay
         var world = canvasWorld!.Value;
         var area = CustomSize.rect;
         var areaCentre = CustomSize.Node.LocalToWorldPoint(area.center);
-        var k = MathF.Min(area.width / world.width, area.height / world.height);
-        if (!(k > 0f)) return;
-        var screen = MainCanvas.rect.size;
+        if (!(area.width > 0f && area.height > 0f)) return;
         cam.ResetAspect();
-        cam.orthographicSize = screen.Y / 2f / k;
-        var at = world.center - (areaCentre - screen / 2f) / k;
-        cam.Node.LocalPosition = new Vector3(at, cam.Node.LocalPosition.Z);
+        cam.Frame(world, new Rect(areaCentre.X - area.width / 2f, areaCentre.Y - area.height / 2f, area.width, area.height));
         cameraZoom.Setup(ZoomInLimit, cam.orthographicSize);
         cameraDrag.Setup(world);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
+using Playpaint.Shell;
 
 namespace Playpaint.Coloring;
 
@@ -49,31 +50,21 @@ public static partial class ColoringScene
 
     static void LayBar(Bars bars)
     {
-        Span(bars.Bottom, Vector2.Zero, Vector2.UnitX, Vector2.Zero, new Vector2(0f, BottomBarHeight));
-        Span(bars.Tools, Vector2.UnitY, Vector2.One, new Vector2(0f, -ToolsBarHeight), Vector2.Zero);
-        Span(bars.Colours, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0f, -ToolsBarHeight));
+        Ui.Span(bars.Bottom, Vector2.Zero, Vector2.UnitX, Vector2.Zero, new Vector2(0f, BottomBarHeight));
+        Ui.Span(bars.Tools, Vector2.UnitY, Vector2.One, new Vector2(0f, -ToolsBarHeight), Vector2.Zero);
+        Ui.Span(bars.Colours, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0f, -ToolsBarHeight));
         var count = bars.ToolSlots.Length;
         for (var i = 0; i < count; i++) AnchorAt(bars.ToolSlots[i], new Vector2((i + 0.5f) / count, 0.5f));
     }
 
     static void LayColumns(Bars bars)
     {
-        Span(bars.Bottom, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0f, -TopBarHeight));
-        Span(bars.Tools, Vector2.Zero, Vector2.UnitY, Vector2.Zero, new Vector2(ToolsColumnWidth, 0f));
-        Span(bars.Colours, Vector2.UnitX, Vector2.One, new Vector2(-PaletteStrip.ColumnWidth, 0f), Vector2.Zero);
+        Ui.Span(bars.Bottom, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0f, -TopBarHeight));
+        Ui.Span(bars.Tools, Vector2.Zero, Vector2.UnitY, Vector2.Zero, new Vector2(ToolsColumnWidth, 0f));
+        Ui.Span(bars.Colours, Vector2.UnitX, Vector2.One, new Vector2(-PaletteStrip.ColumnWidth, 0f), Vector2.Zero);
         var rows = (bars.ToolSlots.Length + ToolColumns - 1) / ToolColumns;
         for (var i = 0; i < bars.ToolSlots.Length; i++)
             AnchorAt(bars.ToolSlots[i], new Vector2((i % ToolColumns + 0.5f) / ToolColumns, 1f - (i / ToolColumns + 0.5f) / rows));
-    }
-
-    // a rectangle between two anchors of its parent, grown by the offsets at its corners
-    static void Span(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.offsetMin = offsetMin;
-        rt.offsetMax = offsetMax;
     }
 
     static void AnchorAt(RectTransform rt, Vector2 anchor)

@@ -43,14 +43,14 @@ public static partial class GlowScene
         bars.Strip.horizontal = !landscape;
         bars.Strip.vertical = landscape;
         ArrangePens(bars.Strip.content!);
-        FitView(main, canvas.Room, RoomOnScreen(screen));
+        main.Frame(canvas.Room, RoomOnScreen(screen));
     }
 
     static void LayBar(Bars bars)
     {
-        Span(bars.Bottom, Vector2.Zero, Vector2.UnitX, Vector2.Zero, new Vector2(0f, BottomBarHeight));
-        Span(bars.Modes, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        Span(bars.Pens, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        Ui.Span(bars.Bottom, Vector2.Zero, Vector2.UnitX, Vector2.Zero, new Vector2(0f, BottomBarHeight));
+        Ui.Span(bars.Modes, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        Ui.Span(bars.Pens, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var modeY = StripHeight + (BottomBarHeight - StripHeight) / 2f + 4f;
         for (var i = 0; i < bars.ModeButtons.Length; i++)
             Ui.Place(bars.ModeButtons[i], new Vector2((i - 1) * 110f, modeY), new Vector2(ModeButtonSize), Bottom);
@@ -61,9 +61,9 @@ public static partial class GlowScene
 
     static void LayColumns(Bars bars)
     {
-        Span(bars.Bottom, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0f, -TopBarHeight));
-        Span(bars.Modes, Vector2.Zero, Vector2.UnitY, Vector2.Zero, new Vector2(ModesColumnWidth, 0f));
-        Span(bars.Pens, Vector2.UnitX, Vector2.One, new Vector2(-PensColumnWidth, 0f), Vector2.Zero);
+        Ui.Span(bars.Bottom, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0f, -TopBarHeight));
+        Ui.Span(bars.Modes, Vector2.Zero, Vector2.UnitY, Vector2.Zero, new Vector2(ModesColumnWidth, 0f));
+        Ui.Span(bars.Pens, Vector2.UnitX, Vector2.One, new Vector2(-PensColumnWidth, 0f), Vector2.Zero);
         var centre = new Vector2(0.5f, 0.5f);
         for (var i = 0; i < bars.ModeButtons.Length; i++)
             Ui.Place(bars.ModeButtons[i], new Vector2(0f, (1 - i) * ModeSpacing), new Vector2(ModeButtonSize), centre);
@@ -121,22 +121,4 @@ public static partial class GlowScene
         return new Rect(left, bottom, Math.Max(1f, right - left), Math.Max(1f, top - bottom));
     }
 
-    // the view camera shows the world rectangle as large as fits in the screen rectangle, centred in it
-    static void FitView(Camera camera, Rect world, Rect room)
-    {
-        var k = MathF.Min(room.width / world.width, room.height / world.height);
-        var screen = new Vector2(Screen.width, Screen.height);
-        camera.orthographicSize = screen.Y / 2f / k;
-        var at = world.center - (room.center - screen / 2f) / k;
-        camera.Node.LocalPosition = new Vector3(at, camera.Node.LocalPosition.Z);
-    }
-
-    static void Span(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.offsetMin = offsetMin;
-        rt.offsetMax = offsetMax;
-    }
 }

@@ -54,6 +54,16 @@ public static class Ui
         return rt;
     }
 
+    /// <summary>Stretches a view between two anchors of its parent, grown by the offsets at its corners.</summary>
+    public static void Span(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.offsetMin = offsetMin;
+        rt.offsetMax = offsetMax;
+    }
+
     /// <summary>Places a view by its centre relative to an anchor of its parent (default the centre).</summary>
     public static RectTransform Place(RectTransform rt, Vector2 position, Vector2 size, Vector2? anchor = null)
     {

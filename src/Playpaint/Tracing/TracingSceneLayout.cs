@@ -3,6 +3,7 @@ using Playpaint.Coloring;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
+using Playpaint.Shell;
 
 namespace Playpaint.Tracing;
 
@@ -70,18 +71,18 @@ public static partial class TracingScene
     static void LayColumns(ColoringBars bars)
     {
         Slide(bars.Banner, Vector2.One, new Vector2(0f, -TopBarHeight));
-        Span(bars.ColumnBackdrops[0].GetComponent<RectTransform>()!, Vector2.Zero, Vector2.UnitY, Vector2.Zero, new Vector2(ToolsColumnWidth, 0f));
-        Span(bars.ColumnBackdrops[1].GetComponent<RectTransform>()!, Vector2.UnitX, Vector2.One, new Vector2(-PaletteStrip.ColumnWidth, 0f), Vector2.Zero);
+        Ui.Span(bars.ColumnBackdrops[0].GetComponent<RectTransform>()!, Vector2.Zero, Vector2.UnitY, Vector2.Zero, new Vector2(ToolsColumnWidth, 0f));
+        Ui.Span(bars.ColumnBackdrops[1].GetComponent<RectTransform>()!, Vector2.UnitX, Vector2.One, new Vector2(-PaletteStrip.ColumnWidth, 0f), Vector2.Zero);
         // two tools a row, then the eraser beside the size button, then the sizes
         var rows = (bars.ToolSlots.Length + 1) / 2;
-        Span(bars.Tools, Vector2.UnitY, Vector2.UnitY, new Vector2(0f, -rows * ColumnToolRow), new Vector2(ToolsColumnWidth, 0f));
+        Ui.Span(bars.Tools, Vector2.UnitY, Vector2.UnitY, new Vector2(0f, -rows * ColumnToolRow), new Vector2(ToolsColumnWidth, 0f));
         for (var i = 0; i < bars.ToolSlots.Length; i++)
             AnchorAt(bars.ToolSlots[i], new Vector2((i % 2 + 0.5f) / 2f, 1f - (i / 2 + 0.5f) / rows), Vector2.Zero);
         AnchorAt(bars.Eraser, Vector2.UnitY, new Vector2(ToolsColumnWidth * 0.75f, -(rows + 0.5f) * ColumnToolRow));
-        Span(bars.Sizes, Vector2.UnitY, Vector2.UnitY, new Vector2(0f, -(rows + 1) * ColumnToolRow - SizeRow), new Vector2(ToolsColumnWidth, -rows * ColumnToolRow));
+        Ui.Span(bars.Sizes, Vector2.UnitY, Vector2.UnitY, new Vector2(0f, -(rows + 1) * ColumnToolRow - SizeRow), new Vector2(ToolsColumnWidth, -rows * ColumnToolRow));
         AnchorAt(bars.SizeButton, new Vector2(0.25f, 1f), new Vector2(0f, -ColumnToolRow / 2f));
         AnchorAt(bars.SizePanel, Vector2.Zero, new Vector2(ToolsColumnWidth / 2f, SizeRow / 2f));
-        Span(bars.Palette, Vector2.UnitX, Vector2.One, new Vector2(-PaletteStrip.ColumnWidth, 0f), Vector2.Zero);
+        Ui.Span(bars.Palette, Vector2.UnitX, Vector2.One, new Vector2(-PaletteStrip.ColumnWidth, 0f), Vector2.Zero);
     }
 
     // the banner stands on the bottom edge and slides in and out along y: its place on that axis is the tween's, 0 when shown
@@ -93,15 +94,6 @@ public static partial class TracingScene
         banner.pivot = new Vector2(0.5f, 0f);
         banner.sizeDelta = sizeDelta;
         banner.anchoredPosition = new Vector2(0f, slide);
-    }
-
-    static void Span(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.offsetMin = offsetMin;
-        rt.offsetMax = offsetMax;
     }
 
     static void AnchorAt(RectTransform rt, Vector2 anchor, Vector2 position)

@@ -67,12 +67,9 @@ internal sealed class MakeDressLayout
         }
         var room = new Rect(ColumnWidth, 0f, screen.X - ColumnWidth - ItemsRoom, screen.Y - TopRow);
         var board = new Rect(Sheet.x - Margin, Sheet.y - Margin, Sheet.width + 2 * Margin, Sheet.height + 2 * Margin);
-        var pointsPerUnit = MathF.Min(room.width / board.width, room.height / board.height);
-        MainCamera.orthographicSize = screen.Y / pointsPerUnit / 2f;
-        // the board's middle shows at the room's middle
-        var centre = board.center - (room.center - screen / 2f) / pointsPerUnit;
-        MainCamera.Node.Position = new Vector3(centre, MainCamera.Node.Position.Z);
-        var viewWidth = screen.X / pointsPerUnit;
+        MainCamera.Frame(board, room);
+        var centre = new Vector2(MainCamera.Node.Position.X, MainCamera.Node.Position.Y);
+        var viewWidth = 2f * MainCamera.orthographicSize * screen.X / screen.Y;
         var reach = MathF.Max(centre.X + viewWidth / 2f - PlayArea.X, -(centre.X - viewWidth / 2f));
         EdgeStrips.Fit(Table, MathF.Max(0f, reach));
     }
