@@ -37,7 +37,14 @@ public static partial class MiniColoringNumberScene
         var gm = root.AddComponent<ColoringManager>();
         gm.Begin(NumberPicture.FromShared());
 
-        Ui.Backdrop(root, "Background", "ui/bg_coloring.png");
+        // covers the screen in either shape without stretching the picture
+        var backdrop = Ui.Backdrop(root, "Background", "ui/bg_coloring.png");
+        if (backdrop.sprite is { } backdropPicture)
+        {
+            var cover = backdrop.Node.AddComponent<AspectRatioFitter>();
+            cover.aspectRatio = (float)backdropPicture.width / backdropPicture.height;
+            cover.aspectMode = AspectMode.EnvelopeParent;
+        }
         var safe = Ui.Stretch(root, "SafeArea");
         gm.SafeAreas = [safe];
         var picture = BuildPicture(gm, safe.Node);
