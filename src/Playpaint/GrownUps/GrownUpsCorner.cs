@@ -20,7 +20,7 @@ public sealed partial class GrownUpsCorner : Behaviour
 
     // portrait: one column of parts; landscape: the switches and play-time side by side over a wide grid
     static readonly Vector2 PortraitCard = new(690, 1250), LandscapeCard = new(1250, 690);
-    const float BandHeight = 100f;
+    const float BandHeight = 100f, WideMargin = 40f;
 
     // scene references (set by the builder)
     public Node Panel = null!, Large = null!, Confirm = null!, Empty = null!;
@@ -99,7 +99,8 @@ public sealed partial class GrownUpsCorner : Behaviour
     public void LayOut(Vector2 screen)
     {
         var landscape = Screen.IsLandscape(screen.X, screen.Y);
-        var size = landscape ? LandscapeCard : PortraitCard;
+        // a wide screen gives the grid more columns
+        var size = landscape ? new Vector2(Math.Max(LandscapeCard.X, screen.X - 2f * WideMargin), LandscapeCard.Y) : PortraitCard;
         Fit.sizeDelta = size;
         Fit.Node.GetComponent<PanelFit>()!.extent = size;
         Ui.Place(Card, Vector2.Zero, size);
