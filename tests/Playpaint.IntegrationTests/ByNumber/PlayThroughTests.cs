@@ -14,7 +14,7 @@ namespace Playpaint.IntegrationTests.ByNumber;
 public sealed partial class PlayThroughTests : IDisposable
 {
     // the smallest open picture, so the run stays short
-    const string Category = "Toys", Image = "L4";
+    internal const string Category = "Toys", Image = "L4";
     // the default window: the 720 x 1280 canvas shown at 0.75
     const int WindowWidth = 540, WindowHeight = 960;
     const float CanvasScale = 0.75f;
@@ -90,7 +90,7 @@ public sealed partial class PlayThroughTests : IDisposable
         prefs.SetString(PrefKeys.RewardClaimDatetime, DateTime.Now.ToString("o", CultureInfo.InvariantCulture));
     }
 
-    static ShapesData LoadModel()
+    internal static ShapesData LoadModel()
     {
         var loader = new DataLoader();
         loader.Start(File.ReadAllBytes(AssetFolder.PathOf($"bynumber/{Category}/{Image}_bytes.bin")));
@@ -105,7 +105,7 @@ public sealed partial class PlayThroughTests : IDisposable
 
     // colour by colour, the label of each region still to paint, checked against the app's own hit test so no
     // tap is lost; each tap waits for the app to say it painted the region the tap is meant for
-    static List<string[]> PlanTaps(ShapesData model)
+    internal static List<string[]> PlanTaps(ShapesData model)
     {
         var taps = new List<string[]>();
         var colours = model.shapes.Where(s => s.colorIndex >= 0).Select(s => s.colorIndex).Distinct().Order();
