@@ -122,6 +122,31 @@ public sealed class CornerWindowTests : IDisposable
         Assert.Contains("Grown-ups' corner: 5 works", listed);
     }
 
+    [Fact]
+    public void TheSwitches_AreKeptForTheNextRun_AndOtherAppsOffTakesTheMoreGamesButtonAwayAtOnce()
+    {
+        var controls = Path.Combine(folder, "controls.json");
+
+        var (exitCode, output) = Run([.. OpenCorner, "tap-node SoundEffects", "tap-node Voices", "tap-node ShowOtherApps",
+            "tap-node CloseCorner", Ready, "wait 1", $"controls {controls}"]);
+
+        Assert.True(exitCode == 0, output);
+        var prefs = JsonPreferenceStore.InFolder(folders.PersistentDataPath);
+        Assert.Equal("True", prefs.GetString("SoundStatut"));
+        Assert.Equal("False", prefs.GetString("Voices"));
+        Assert.Equal("False", prefs.GetString("ShowOtherApps"));
+        Assert.DoesNotContain("OpenMoreGames", File.ReadAllText(controls));
+        Assert.Contains("OpenSettingsPanel", File.ReadAllText(controls));
+
+        // the next run shows them as they were left, and turning one back on is kept too
+        var (again, next) = Run([.. OpenCorner, "tap-node ShowOtherApps", "tap-node CloseCorner", Ready, "wait 1", $"controls {controls}"]);
+
+        Assert.True(again == 0, next);
+        Assert.Contains("Grown-ups' switch ShowOtherApps: on", next);
+        Assert.Equal("True", JsonPreferenceStore.InFolder(folders.PersistentDataPath).GetString("ShowOtherApps"));
+        Assert.Contains("OpenMoreGames", File.ReadAllText(controls));
+    }
+
     [Theory]
     [MemberData(nameof(LayoutProbe.Sizes), MemberType = typeof(LayoutProbe))]
     public void TheCorner_FitsTheWindow(int width, int height) =>
