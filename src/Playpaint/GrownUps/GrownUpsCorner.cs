@@ -2,7 +2,6 @@ using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
-using Playpaint.Engine.Routines;
 using Playpaint.Engine.UI;
 using Playpaint.Hub;
 using Playpaint.Shell;

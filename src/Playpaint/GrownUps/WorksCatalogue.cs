@@ -1,7 +1,6 @@
 using Playpaint.DressUp;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
-using Playpaint.Hub;
 using Playpaint.ByNumber;
 using Playpaint.Share;
 using Playpaint.Shell;

@@ -123,6 +123,20 @@ public sealed class CornerWindowTests : IDisposable
     }
 
     [Fact]
+    public void ExportWork_FromTheLargeView_WritesThatOneWorkOnly()
+    {
+        var (newest, _) = SeedWorks();
+
+        var (exitCode, output) = Run([.. OpenCorner, "tap-node Work 0", "wait-node ExportWork", "tap-node ExportWork", "wait-log Exported"]);
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("Exported 1 works to ", output);
+        var exported = Assert.Single(Directory.GetDirectories(folders.PicturesPath, "Playpaint export *").SelectMany(Directory.GetFiles));
+        Assert.StartsWith("My Dress Art ", Path.GetFileName(exported));
+        Assert.Equal(File.ReadAllBytes(newest), File.ReadAllBytes(exported));
+    }
+
+    [Fact]
     public void TheSwitches_AreKeptForTheNextRun_AndOtherAppsOffTakesTheMoreGamesButtonAwayAtOnce()
     {
         var controls = Path.Combine(folder, "controls.json");
