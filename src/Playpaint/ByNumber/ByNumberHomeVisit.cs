@@ -7,5 +7,5 @@ namespace Playpaint.ByNumber;
 public sealed record ByNumberHomeVisit(string CrossPromoText, string PackageId)
 {
     /// <summary>Read once, where the scene is built.</summary>
-    public static ByNumberHomeVisit FromShared() => new(Globale.adInfo, PlatformServices.Identity.PackageId);
+    public static ByNumberHomeVisit FromShared() => new(GrownUps.CornerSwitches.PromotionText(Globale.adInfo), PlatformServices.Identity.PackageId);
 }

@@ -126,7 +126,7 @@ public sealed partial class GameManager
     {
         HideTopButtons();
         PopIn(SettingButton);
-        PopIn(MoreGameButton);
+        if (GrownUps.CornerSwitches.ShowOtherApps) PopIn(MoreGameButton);
     }
 
     /// <summary>Shows the back button of a picture page.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
+using Playpaint.GrownUps;
 using Playpaint.Rewards;
 using Playpaint.Shell;
 
@@ -236,6 +237,9 @@ public static class HubScene
         Ui.Button(card, "RateUs", "ui/btn_rate.png", new Vector2(140, 20), new Vector2(150, 150), gm.RateUs);
         Ui.Button(card, "PrivacyPolicy", "ui/btn_privacy.png", new Vector2(-140, -200), new Vector2(150, 150), gm.PrivacyPolicy);
         Ui.Button(card, "ContactUs", "ui/btn_contact.png", new Vector2(140, -200), new Vector2(150, 150), gm.ContactUs);
+        var corner = GrownUpsCornerPanel.Build(root);
+        corner.HubSoundButton = toggle;
+        Ui.Button(card, "GrownUps", "ui/icon_welcome_parent.png", new Vector2(0, -90), new Vector2(120, 120), corner.Ask);
         return panel;
     }
 

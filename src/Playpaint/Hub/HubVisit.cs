@@ -17,7 +17,7 @@ public sealed record HubVisit(
     public static HubVisit FromShared()
     {
         var visit = new HubVisit(Globale.isColoring, Globale.isGlow, Globale.ScrollValue, Globale.SelectedCategoryID,
-            Globale.CurrentItem, Globale.ImageData, Globale.adInfo);
+            Globale.CurrentItem, Globale.ImageData, GrownUps.CornerSwitches.PromotionText(Globale.adInfo));
         Globale.isColoring = false;
         Globale.isGlow = false;
         return visit;

@@ -121,6 +121,7 @@ public sealed class DisablePanel : Behaviour
 
     void ShowPickedPanel()
     {
+        if (!GrownUps.CornerSwitches.ShowOtherApps) return;
         AdPanel = PickPanel();
         if (AdPanel != null && !PlayerPrefs.HasKey(PrefKeys.Ad(AdPanel.Name))) AdPanel.SetActive(true);
     }

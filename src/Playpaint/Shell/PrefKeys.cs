@@ -7,6 +7,10 @@ public static class PrefKeys
     public const string Score = "Score";
     /// <summary>"True" when sound effects are muted (string).</summary>
     public const string SoundStatut = "SoundStatut";
+    /// <summary>"False" when the grown-ups turned spoken clips off; missing or "True": voices play (string).</summary>
+    public const string Voices = "Voices";
+    /// <summary>"False" when the grown-ups turned the other apps' tiles and panels off; missing or "True": shown (string).</summary>
+    public const string ShowOtherApps = "ShowOtherApps";
     /// <summary>The parent accepted the privacy notice (int 1).</summary>
     public const string WelcomeParent = "WelcomeParent";
     /// <summary>The app's store page was opened to rate it; only presence counts (int 0).</summary>

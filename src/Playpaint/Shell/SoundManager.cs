@@ -36,6 +36,8 @@ public sealed partial class SoundManager : Behaviour
     public AudioSource? loopgm;
 
     Toggle? muteToggle;
+    // the spoken clips, silenced by the grown-ups' voices switch
+    HashSet<AudioClip> voices = [];
 
     /// <inheritdoc />
     protected override void Awake() => KeepFirstAcrossScenes(ref instance);
@@ -63,7 +65,12 @@ public sealed partial class SoundManager : Behaviour
         for (var i = 0; AssetFolder.Exists($"sounds/VoiceOnFinishDrawing{i}.wav"); i++)
             if (Clip("VoiceOnFinishDrawing" + i) is { } voice) praise.Add(voice);
         VoiceOnFinishDrawing = [.. praise];
+        voices = [.. toolSound.All, .. VoiceOnFinishDrawing];
+        if (AskYourParent != null) voices.Add(AskYourParent);
     }
+
+    /// <summary>Whether <paramref name="clip"/> may play now: no clip, or a voice while voices are off, plays nothing.</summary>
+    bool Audible([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] AudioClip? clip) => clip != null && (!voices.Contains(clip) || GrownUps.CornerSwitches.Voices);
 
     /// <summary>Plays an effect; nothing while muted or for a value outside the table.</summary>
     public void PlaySfx(Sound sound)
@@ -107,7 +114,7 @@ public sealed partial class SoundManager : Behaviour
 
     void PlayMain(AudioClip? clip)
     {
-        if (clip == null) return;
+        if (!Audible(clip)) return;
         if (gm is not { IsAlive: true }) gm = new Node("Sound1").AddComponent<AudioSource>();
         gm.Stop();
         gm.clip = clip;
@@ -116,7 +123,7 @@ public sealed partial class SoundManager : Behaviour
 
     void PlayOneShot(AudioClip? clip)
     {
-        if (clip == null) return;
+        if (!Audible(clip)) return;
         var source = new Node("Sound2").AddComponent<AudioSource>();
         source.clip = clip;
         source.Play();

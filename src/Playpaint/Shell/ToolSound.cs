@@ -8,5 +8,9 @@ public sealed partial class SoundManager
     public sealed class ToolSound
     {
         public AudioClip? FillMode, BrushMode, PatternMode, MagnifyGlass, StickersMode, ColorMode, GlitterMode, ShareYourArt, SaveYourArt, TrashBin;
+
+        /// <summary>Every name that is there.</summary>
+        public IEnumerable<AudioClip> All =>
+            new[] { FillMode, BrushMode, PatternMode, MagnifyGlass, StickersMode, ColorMode, GlitterMode, ShareYourArt, SaveYourArt, TrashBin }.OfType<AudioClip>();
     }
 }

@@ -140,12 +140,16 @@ public sealed partial class TracingSoundManager : Behaviour
         _ => null,
     };
 
+    // the spoken clips that go through the effect channel: praise and tool names
+    bool IsVoice(AudioClip clip) =>
+        VoiceOnFinishDrawing.Contains(clip) || clip == AskYourParent || toolSound.All.Contains(clip);
+
     static AudioClip? Pick(params AudioClip?[] clips) => clips[PlatformServices.Random.Range(0, clips.Length)];
 
     /// <summary>The effect channel: stops any voice, then plays <paramref name="clip"/> over the last effect.</summary>
     void CreateSound(AudioClip? clip)
     {
-        if (Muet || clip == null) return;
+        if (Muet || clip == null || (IsVoice(clip) && !GrownUps.CornerSwitches.Voices)) return;
         DestoryVoice();
         if (effectChannel is not { IsAlive: true }) effectChannel = new Node("Sound1", Node).AddComponent<AudioSource>();
         effectChannel.Stop();
@@ -183,7 +187,7 @@ public sealed partial class TracingSoundManager : Behaviour
             extra.Play();
             Node.Destroy(extra.Node, companion.length);
         }
-        var clips = spoken.OfType<AudioClip>().ToList();
+        var clips = GrownUps.CornerSwitches.Voices ? spoken.OfType<AudioClip>().ToList() : [];
         if (clips.Count == 0) return;
         voice = TracingVoice.Play(Node, VoiceObject, clips);
         delay = clips.Sum(c => c.length);

@@ -19,6 +19,10 @@ public sealed partial class TracingSoundManager
     public sealed class ToolSound
     {
         public AudioClip? FillMode, BrushMode, PatternMode, MagnifyGlass, StickersMode, ColorMode, GlitterMode, ShareYourArt, SaveYourArt, TrashBin;
+
+        /// <summary>Every name that is there.</summary>
+        public IEnumerable<AudioClip> All =>
+            new[] { FillMode, BrushMode, PatternMode, MagnifyGlass, StickersMode, ColorMode, GlitterMode, ShareYourArt, SaveYourArt, TrashBin }.OfType<AudioClip>();
     }
 
     /// <summary>The spoken instructions and praise of tracing.</summary>

@@ -14,7 +14,7 @@ namespace Playpaint.IntegrationTests.ByNumber;
 public sealed partial class PlayThroughTests : IDisposable
 {
     // the smallest open picture, so the run stays short
-    const string Category = "Toys", Image = "L4";
+    internal const string Category = "Toys", Image = "L4";
     const int StartCoins = 100;
     // the play screen's top bar, in screen points
     const float TopBarHeight = 132f;
@@ -95,7 +95,7 @@ public sealed partial class PlayThroughTests : IDisposable
         prefs.SetString(PrefKeys.RewardClaimDatetime, DateTime.Now.ToString("o", CultureInfo.InvariantCulture));
     }
 
-    static ShapesData LoadModel()
+    internal static ShapesData LoadModel()
     {
         var loader = new DataLoader();
         loader.Start(File.ReadAllBytes(AssetFolder.PathOf($"bynumber/{Category}/{Image}_bytes.bin")));
@@ -110,7 +110,7 @@ public sealed partial class PlayThroughTests : IDisposable
 
     // colour by colour, the label of each region still to paint, checked against the app's own hit test so no
     // tap is lost; each tap waits for the app to say it painted the region the tap is meant for
-    static List<string[]> PlanTaps(ShapesData model, PictureView view)
+    internal static List<string[]> PlanTaps(ShapesData model, PictureView view)
     {
         var taps = new List<string[]>();
         var colours = model.shapes.Where(s => s.colorIndex >= 0).Select(s => s.colorIndex).Distinct().Order();
@@ -139,7 +139,7 @@ public sealed partial class PlayThroughTests : IDisposable
     /// the top bar and the palette row at its own 700 units, in a landscape one between the top bar and
     /// the palette column, scaled down to fit.
     /// </summary>
-    sealed record PictureView(int Width, int Height)
+    internal sealed record PictureView(int Width, int Height)
     {
         (int W, int H, float Scale) Screen => Playpaint.Engine.Core.Screen.FitWindow(Width, Height);
 

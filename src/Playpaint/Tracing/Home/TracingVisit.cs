@@ -7,5 +7,5 @@ namespace Playpaint.Tracing;
 public sealed record TracingVisit(string CrossPromoText, string PackageId)
 {
     /// <summary>Read once, where the scene starts.</summary>
-    public static TracingVisit FromShared() => new(Globale.adInfo ?? "", PlatformServices.Identity.PackageId);
+    public static TracingVisit FromShared() => new(GrownUps.CornerSwitches.PromotionText(Globale.adInfo), PlatformServices.Identity.PackageId);
 }
