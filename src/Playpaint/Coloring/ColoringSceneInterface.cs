@@ -76,7 +76,8 @@ public static partial class ColoringScene
         var score = Ui.Label(coins.Node, "Score", "0", 36, new Vector2(22, 0), new Vector2(110, 56));
         ShrinkToFit.On(score);
 
-        draw.UndoButton = Ui.Button(bar, "Undo", "ui/btn_undo.png", new Vector2(-324, y), new Vector2(ButtonSize, ButtonSize), draw.Undo, TopRight);
+        draw.UndoButton = Ui.Button(bar, "Undo", "ui/btn_undo.png", new Vector2(-448, y), new Vector2(ButtonSize, ButtonSize), draw.Undo, TopRight);
+        draw.RedoButton = Ui.Button(bar, "Redo", "tracing/parts/btn_redo.png", new Vector2(-324, y), new Vector2(ButtonSize, ButtonSize), draw.Redo, TopRight);
         Ui.Button(bar, "ShowClearPanel", "ui/btn_trash.png", new Vector2(-200, y), new Vector2(ButtonSize, ButtonSize), draw.ShowClearPanel, TopRight);
         Ui.Button(bar, "Valide", "ui/btn_done.png", new Vector2(-76, y), new Vector2(ButtonSize, ButtonSize), draw.Valide, TopRight);
         return score;
