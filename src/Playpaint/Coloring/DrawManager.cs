@@ -156,6 +156,7 @@ public sealed partial class DrawManager : Behaviour
     {
         instance = this;
         World.Quitting += SaveOnQuit;
+        Shell.PlayTime.RestBegins += SaveForRest;
     }
 
     /// <inheritdoc />
@@ -163,6 +164,7 @@ public sealed partial class DrawManager : Behaviour
     {
         if (instance == this) instance = null;
         World.Quitting -= SaveOnQuit;
+        Shell.PlayTime.RestBegins -= SaveForRest;
         ReleaseLayers();
         _FinalTex?.Dispose();
         _TestTex?.Dispose();
