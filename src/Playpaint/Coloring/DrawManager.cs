@@ -2,6 +2,7 @@ using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
+using Playpaint.Shell;
 using TolvaDrawing;
 
 namespace Playpaint.Coloring;
@@ -156,7 +157,7 @@ public sealed partial class DrawManager : Behaviour
     {
         instance = this;
         World.Quitting += SaveOnQuit;
-        Shell.PlayTime.RestBegins += SaveForRest;
+        PlayTime.RestBegins += SaveForRest;
     }
 
     /// <inheritdoc />
@@ -164,7 +165,7 @@ public sealed partial class DrawManager : Behaviour
     {
         if (instance == this) instance = null;
         World.Quitting -= SaveOnQuit;
-        Shell.PlayTime.RestBegins -= SaveForRest;
+        PlayTime.RestBegins -= SaveForRest;
         ReleaseLayers();
         _FinalTex?.Dispose();
         _TestTex?.Dispose();

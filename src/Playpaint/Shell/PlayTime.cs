@@ -81,7 +81,6 @@ public sealed class PlayTime : Behaviour
     {
         if (instance == this) instance = null;
         World.Quitting -= counter.Save;
-        counter.Save();
     }
 
     /// <inheritdoc />
