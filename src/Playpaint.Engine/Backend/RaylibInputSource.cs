@@ -9,6 +9,8 @@ internal sealed class RaylibInputSource(Func<Letterbox> letterbox) : IInputSourc
 {
     public Vector2? HoverPosition { get; private set; }
 
+    public bool IsFocused => Raylib.IsWindowFocused();
+
     public float Poll(float deltaTime, List<Contact> contacts)
     {
         var box = letterbox();

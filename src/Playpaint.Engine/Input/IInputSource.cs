@@ -16,4 +16,7 @@ public interface IInputSource
 
     /// <summary>Adds the keys pressed since the last poll to <paramref name="pressed"/>; a source without keys adds none.</summary>
     void PollKeys(List<KeyChord> pressed) { }
+
+    /// <summary>Whether the window has the keyboard focus; a source without a window (a script) is always focused.</summary>
+    bool IsFocused => true;
 }

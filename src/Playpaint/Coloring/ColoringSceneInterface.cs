@@ -14,7 +14,8 @@ public static partial class ColoringScene
     /// <summary>Height of the tool row at the top of the bottom bar.</summary>
     public const float ToolsBarHeight = 132f;
 
-    const float ButtonSize = 112f;
+    // six buttons and the coins fit across a portrait phone's bar
+    const float ButtonSize = 104f;
     static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
 
     /// <summary>The nodes of the screen canvas the scene's controllers are wired to.</summary>
@@ -73,19 +74,20 @@ public static partial class ColoringScene
         var bar = Ui.EdgeBar(safe, "TopBar", top: true, TopBarHeight).Node;
         var backing = Backing(bar);
         var y = -TopBarHeight / 2f;
-        Ui.Button(bar, "BackWithoutSave", "ui/btn_back.png", new Vector2(76, y), new Vector2(ButtonSize, ButtonSize), draw.BackWithoutSave, TopLeft);
+        Ui.Button(bar, "BackWithoutSave", "ui/btn_back.png", new Vector2(68, y), new Vector2(ButtonSize, ButtonSize), draw.BackWithoutSave, TopLeft);
 
         // a fingertip tall; the pill keeps its own shape inside
-        var coins = Ui.Button(bar, "ShowCoinAdPanel", "ui/score_pill.png", new Vector2(236, y), new Vector2(180, 76),
+        var coins = Ui.Button(bar, "ShowCoinAdPanel", "ui/score_pill.png", new Vector2(192, y), new Vector2(124, 76),
             () => CanvasManager.instance?.ShowCoinAdPanel(), TopLeft);
         coins.Node.GetComponent<Image>()!.preserveAspect = true;
-        Ui.Picture(coins.Node, "Coin", "ui/coin.png", new Vector2(-58, 0), new Vector2(56, 56)).raycastTarget = false;
-        var score = Ui.Label(coins.Node, "Score", "0", 36, new Vector2(22, 0), new Vector2(110, 56));
+        Ui.Picture(coins.Node, "Coin", "ui/coin.png", new Vector2(-34, 0), new Vector2(50, 50)).raycastTarget = false;
+        var score = Ui.Label(coins.Node, "Score", "0", 36, new Vector2(20, 0), new Vector2(70, 56));
         ShrinkToFit.On(score);
 
-        draw.UndoButton = Ui.Button(bar, "Undo", "ui/btn_undo.png", new Vector2(-324, y), new Vector2(ButtonSize, ButtonSize), draw.Undo, TopRight);
-        Ui.Button(bar, "ShowClearPanel", "ui/btn_trash.png", new Vector2(-200, y), new Vector2(ButtonSize, ButtonSize), draw.ShowClearPanel, TopRight);
-        Ui.Button(bar, "Valide", "ui/btn_done.png", new Vector2(-76, y), new Vector2(ButtonSize, ButtonSize), draw.Valide, TopRight);
+        draw.UndoButton = Ui.Button(bar, "Undo", "ui/btn_undo.png", new Vector2(-410, y), new Vector2(ButtonSize, ButtonSize), draw.Undo, TopRight);
+        draw.RedoButton = Ui.Button(bar, "Redo", "tracing/parts/btn_redo.png", new Vector2(-296, y), new Vector2(ButtonSize, ButtonSize), draw.Redo, TopRight);
+        Ui.Button(bar, "ShowClearPanel", "ui/btn_trash.png", new Vector2(-182, y), new Vector2(ButtonSize, ButtonSize), draw.ShowClearPanel, TopRight);
+        Ui.Button(bar, "Valide", "ui/btn_done.png", new Vector2(-68, y), new Vector2(ButtonSize, ButtonSize), draw.Valide, TopRight);
         return (score, backing);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.UI;
+using Playpaint.Shell;
 using TolvaDrawing;
 
 namespace Playpaint.Coloring;
@@ -58,6 +59,7 @@ public sealed partial class DrawManager : Behaviour
     public Node? BrushSizePanel;
     /// <summary>Enabled only while an undo step is available.</summary>
     public Button UndoButton = null!;
+    public Button RedoButton = null!;
     /// <summary>Draws the shown picture into the outline layer.</summary>
     public Camera ImageCamera = null!;
     /// <summary>The view camera the child pans and zooms; touches are converted through it.</summary>
@@ -108,6 +110,8 @@ public sealed partial class DrawManager : Behaviour
     public bool StarDrawing { get; private set; }
     /// <summary>Undo steps available.</summary>
     public int Undocount { get; private set; } = -1;
+    /// <summary>Undone steps that redo can bring back.</summary>
+    public int Redocount { get; private set; }
 
     // state of the canvas alone
 
@@ -153,6 +157,7 @@ public sealed partial class DrawManager : Behaviour
     {
         instance = this;
         World.Quitting += SaveOnQuit;
+        PlayTime.RestBegins += SaveForRest;
     }
 
     /// <inheritdoc />
@@ -160,6 +165,7 @@ public sealed partial class DrawManager : Behaviour
     {
         if (instance == this) instance = null;
         World.Quitting -= SaveOnQuit;
+        PlayTime.RestBegins -= SaveForRest;
         ReleaseLayers();
         _FinalTex?.Dispose();
         _TestTex?.Dispose();

@@ -75,6 +75,9 @@ public sealed partial class DrawManager
         World.HoldExitFor(WorkFiles.Pending);
     }
 
+    // the rest screen covers the canvas for the rest of the day: the work is kept as leaving keeps it
+    void SaveForRest() => RenderYourArt();
+
     /// <summary>From the wallet's final panel: saves the work and opens the laundry game.</summary>
     public void BackToMiniGame()
     {

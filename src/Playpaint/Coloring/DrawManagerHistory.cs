@@ -1,6 +1,7 @@
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Rendering;
 using Playpaint.Engine.Routines;
+using Playpaint.Engine.UI;
 using Playpaint.Shell;
 using static Playpaint.Shell.SoundEffects;
 
@@ -11,6 +12,7 @@ public sealed partial class DrawManager
     /// <summary>
     /// Copies the paint layer into the next ring slot one frame later, once the operation's
     /// stamps are rendered. <paramref name="first"/> marks the state nothing can be undone into.
+    /// The new state overwrites the slots redo would have stepped into, so redo empties.
     /// </summary>
     public IEnumerator<Wait> TakeScreenShots(bool first)
     {
@@ -21,6 +23,8 @@ public sealed partial class DrawManager
         CurrentOrder = CurrentOrder + 1 >= historySize ? 0 : CurrentOrder + 1;
         Graphics.Blit(DrawRenderer, UndoElement[CurrentOrder].Texture!);
         if (Undocount < historySize - 1) Undocount++;
+        Redocount = 0;
+        SetRedoEnabled(false);
         if (!first) SetUndoEnabled(true);
     }
 
@@ -32,7 +36,25 @@ public sealed partial class DrawManager
         CurrentOrder = CurrentOrder - 1 < 0 ? historySize - 1 : CurrentOrder - 1;
         Graphics.Blit(UndoElement[CurrentOrder].Texture!, DrawRenderer);
         Undocount--;
+        Redocount++;
         if (Undocount <= 0) SetUndoEnabled(false);
+        SetRedoEnabled(true);
+    }
+
+    /// <summary>
+    /// Steps forward into a state undo left; the undone states stay in the ring's next slots,
+    /// so undo and redo share its memory and its cap.
+    /// </summary>
+    public void Redo()
+    {
+        if (Redocount <= 0 || DrawRenderer == null) return;
+        PlaySfx(SoundManager.Sound.Undo);
+        CurrentOrder = CurrentOrder + 1 >= historySize ? 0 : CurrentOrder + 1;
+        Graphics.Blit(UndoElement[CurrentOrder].Texture!, DrawRenderer);
+        Redocount--;
+        Undocount++;
+        if (Redocount <= 0) SetRedoEnabled(false);
+        SetUndoEnabled(true);
     }
 
     /// <summary>The bin: asks, with the work as it is now, whether to clear it.</summary>
@@ -57,14 +79,20 @@ public sealed partial class DrawManager
         Graphics.Blit(_MaskTex, DrawRenderer);
         CurrentOrder = -1;
         Undocount = -1;
+        Redocount = 0;
         SetUndoEnabled(false);
+        SetRedoEnabled(false);
         PlaySfx(SoundManager.Sound.TrashBin);
         StartRoutine(TakeScreenShots(true));
     }
 
-    void SetUndoEnabled(bool value)
+    void SetUndoEnabled(bool value) => SetEnabled(UndoButton, value);
+
+    void SetRedoEnabled(bool value) => SetEnabled(RedoButton, value);
+
+    static void SetEnabled(Button button, bool value)
     {
-        UndoButton.interactable = value;
-        if (UndoButton.targetGraphic is { } g) g.color = g.color.WithAlpha(value ? 1f : 0.4f);
+        button.interactable = value;
+        if (button.targetGraphic is { } g) g.color = g.color.WithAlpha(value ? 1f : 0.4f);
     }
 }

@@ -48,6 +48,7 @@ public sealed partial class DrawManager
         Fill2();
 
         SetUndoEnabled(false);
+        SetRedoEnabled(false);
         _TestTex?.Dispose();
         _TestTex = null;
         stroke.isDraging = false;

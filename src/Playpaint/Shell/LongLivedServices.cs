@@ -5,7 +5,7 @@ using Playpaint.Engine.UI;
 
 namespace Playpaint.Shell;
 
-/// <summary>Creates the services that live for the whole run (the scene switcher and its panels, the sound service) once.</summary>
+/// <summary>Creates the services that live for the whole run (the scene switcher and its panels, the sound service, the wallet, play time) once.</summary>
 public static class LongLivedServices
 {
     /// <summary>The cross-promotion panels: a name and the store id of the app they show.</summary>
@@ -27,6 +27,7 @@ public static class LongLivedServices
         }
         if (DisablePanel.instance is not { IsAlive: true }) CreateSwitcher();
         if (Rewards.CoinsManager.instance is not { IsAlive: true }) Rewards.CoinsManager.Create();
+        if (PlayTime.instance is not { IsAlive: true }) PlayTime.Create();
     }
 
     static void CreateSwitcher()
