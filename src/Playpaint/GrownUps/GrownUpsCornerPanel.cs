@@ -41,9 +41,10 @@ public static class GrownUpsCornerPanel
         corner.SoundEffects = Switch(corner.Switches.Node, "SoundEffects", "ui/btn_sound_on.png", "Sounds", -150);
         corner.Voices = Switch(corner.Switches.Node, "Voices", "ui/icon_welcome_parent.png", "Voices", 0);
         corner.ShowOtherApps = Switch(corner.Switches.Node, "ShowOtherApps", "ui/btn_moregames.png", "Other apps", 150);
-        // the play-time figures and the daily limit go here
+        // the play-time figures and the daily limit
         corner.PlayTimeArea = new Node("PlayTimeArea", card).AddComponent<RectTransform>();
         corner.PlayTimeArea.sizeDelta = new Vector2(620, 220);
+        PlayTimeSection.Build(corner.PlayTimeArea);
 
         corner.Grid = BuildGrid(card, corner);
         corner.ExportBar = new Node("ExportBar", card).AddComponent<RectTransform>();
