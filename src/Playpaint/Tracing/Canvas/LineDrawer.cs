@@ -125,12 +125,25 @@ public sealed partial class LineDrawer : Behaviour
     void FollowCanvasImage()
     {
         if (!canvasSprite.Node.ActiveSelf) return;
+        FitCanvasImage();
         Span<Vector3> corners = stackalloc Vector3[4];
         canvasImage.rectTransform.GetWorldCorners(corners);
         var low = MainCamera.ScreenToWorldPoint(corners[0] with { Z = 0f });
         var high = MainCamera.ScreenToWorldPoint(corners[2] with { Z = 0f });
         canvasSprite.Node.Position = new Vector3((low.X + high.X) / 2f, (low.Y + high.Y) / 2f, 0f);
         canvasSprite.size = new Vector2(high.X - low.X, high.Y - low.Y);
+    }
+
+    // the canvas keeps the shape it was captured in: after a resize it stands as large as fits, centred in the picture area
+    void FitCanvasImage()
+    {
+        if (rt == null || canvasImage.Node.Parent?.GetComponent<RectTransform>() is not { } content) return;
+        var room = content.rect.size;
+        var scale = MathF.Min(room.X / rt.width, room.Y / rt.height);
+        var image = canvasImage.rectTransform;
+        image.anchorMin = image.anchorMax = new Vector2(0.5f, 0.5f);
+        image.anchoredPosition = Vector2.Zero;
+        image.sizeDelta = new Vector2(rt.width, rt.height) * scale;
     }
 
     void ReleaseCanvas()

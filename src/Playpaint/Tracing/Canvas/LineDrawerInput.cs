@@ -134,22 +134,18 @@ public sealed partial class LineDrawer
         return picture is Texture2D t ? t.GetPixel(t.width / 2, t.height / 2).ToColor() : DrawingColor;
     }
 
-    /// <summary>A screen point as a canvas pixel (0,0 bottom-left), through the pan-and-zoom content so zoom and pan count; clamped to the canvas.</summary>
+    /// <summary>A screen point as a canvas pixel (0,0 bottom-left), through the canvas image as laid out now so zoom, pan and a new window shape count; clamped to the canvas.</summary>
     public Vector2 GetPixelPositionOnRect(Vector2 screen)
     {
-        if (panAndZoom.GetScrollRect?.content is not { } content) return Vector2.Zero;
-        var local = content.Node.WorldToLocal(screen);
-        if (!float.IsFinite(local.X) || !float.IsFinite(local.Y)) return Vector2.Zero;
-        var size = ImageArea.rect.size;
-        return new Vector2(Math.Clamp(local.X + size.X / 2f, 0f, size.X), Math.Clamp(local.Y + size.Y / 2f, 0f, size.Y));
+        if (rt == null) return Vector2.Zero;
+        var local = canvasImage.Node.WorldToLocal(screen);
+        var rect = canvasImage.rectTransform.rect;
+        if (!float.IsFinite(local.X) || !float.IsFinite(local.Y) || rect.width <= 0f || rect.height <= 0f) return Vector2.Zero;
+        var size = new Vector2(rt.width, rt.height);
+        var pixel = (local - new Vector2(rect.x, rect.y)) / new Vector2(rect.width, rect.height) * size;
+        return Vector2.Clamp(pixel, Vector2.Zero, size);
     }
 
-    /// <summary>A canvas pixel as a world point under the unzoomed canvas, where the render camera looks.</summary>
-    public Vector3 GetWorldPositionFromPixel(Vector2 pixel)
-    {
-        var size = ImageArea.rect.size;
-        var ui = ImageArea.Node.LocalToWorldPoint(new Vector2(pixel.X - size.X / 2f, pixel.Y - size.Y / 2f) + ImageArea.rect.center);
-        var world = MainCamera.ScreenToWorldPoint(new Vector3(ui, 0f));
-        return new Vector3(world.X, world.Y, 0f);
-    }
+    /// <summary>A canvas pixel as the world point the render camera draws there; the camera keeps the frame it was given when the canvas opened.</summary>
+    public Vector3 GetWorldPositionFromPixel(Vector2 pixel) => RenderCamera.ScreenToWorldPoint(new Vector3(pixel, 0f)) with { Z = 0f };
 }

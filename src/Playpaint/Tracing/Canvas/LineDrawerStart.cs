@@ -59,8 +59,8 @@ public sealed partial class LineDrawer
     public void AjustRenderCamera()
     {
         var s = MathF.Min((float)Screen.width / Canvas.ReferenceResolution.X, (float)Screen.height / Canvas.ReferenceResolution.Y);
-        RenderCamera.orthographicSize = s * MainCamera.orthographicSize * canvasImage.rectTransform.rect.height / Screen.height;
-        var centre = GetWorldPositionFromPixel(new Vector2(ImageArea.rect.width / 2f, ImageArea.rect.height / 2f));
+        RenderCamera.orthographicSize = s * MainCamera.orthographicSize * ImageArea.rect.height / Screen.height;
+        var centre = MainCamera.ScreenToWorldPoint(new Vector3(ImageArea.Node.LocalToWorldPoint(ImageArea.rect.center), 0f));
         RenderCamera.Node.Position = new Vector3(centre.X, centre.Y, RenderCamera.Node.Position.Z);
     }
 
