@@ -45,6 +45,10 @@ public sealed class ActivityVisitsTests(WindowFixture window, ITestOutputHelper 
     readonly record struct Counts(int Textures, int Targets, int Programs, int Images)
     {
         public static Counts Now => new(NativeCounts.Textures, NativeCounts.Targets, NativeCounts.Programs, NativeCounts.Images);
+
+        // none higher: what the first visit still held may be let go later, what a visit adds may not stay
+        public bool NoneAbove(Counts other) =>
+            Textures <= other.Textures && Targets <= other.Targets && Programs <= other.Programs && Images <= other.Images;
     }
 
     [Theory]
@@ -66,11 +70,11 @@ public sealed class ActivityVisitsTests(WindowFixture window, ITestOutputHelper 
         {
             Play(world, input, [.. visit, Settle]);
             // what the visit dropped is freed once a collection has found it, on a busy machine some frames later
-            if (afterFirst is { } first) window.StepUntil(() => Counts.Now == first, seconds: 10);
+            if (afterFirst is { } first) window.StepUntil(() => Counts.Now.NoneAbove(first), seconds: 10);
             var now = Counts.Now;
             output.WriteLine($"after visit {n}: {now}, managed heap {GC.GetTotalMemory(false) >> 20} MiB");
             afterFirst ??= now;
-            Assert.True(now == afterFirst, $"{activity}, after visit {n}: {now} live, {afterFirst} after the first");
+            Assert.True(now.NoneAbove(afterFirst.Value), $"{activity}, after visit {n}: {now} live, {afterFirst} after the first");
         }
     }
 
