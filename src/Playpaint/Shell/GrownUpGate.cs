@@ -25,9 +25,6 @@ public sealed class GrownUpGate : Behaviour
     /// <summary>The panel's node name.</summary>
     public const string PanelName = "GrownUpGate";
 
-    static readonly string[] Units = ["", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
-    static readonly string[] Tens = ["", "", "twenty", "thirty", "forty", "fifty", "sixty", "seventy", "eighty", "ninety"];
-
     /// <summary>The gate of this run.</summary>
     public static GrownUpGate? instance;
 
@@ -153,8 +150,8 @@ public sealed class GrownUpGate : Behaviour
         }
     }
 
-    /// <summary>21 → "twenty-one".</summary>
-    public static string InWords(int number) => Tens[number / 10] + "-" + Units[number % 10];
+    /// <summary>21 → "twenty-one" in the language in use.</summary>
+    public static string InWords(int number) => NumberWords.Say(Language.Current, number);
 
     static GrownUpGate Create()
     {
