@@ -56,6 +56,7 @@ if (options.ScriptFile != null && (script = ScriptRunner.ReadLines(options.Scrip
 // requests made before the embedded server answers wait for it
 PlatformServices.Web = new GatedWebClient(web, contentServer);
 ShellSettings.Current = ShellSettings.From(settings, contentUrl);
+Language.Start();
 // and the pictures of the next screens are decoded on worker threads
 _ = TextureFiles.Preload(["ui", "apps", .. AssetFolder.SubFolders("pictures")]);
 

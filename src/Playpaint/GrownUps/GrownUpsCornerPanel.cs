@@ -35,12 +35,12 @@ public static class GrownUpsCornerPanel
         corner.Card = Card(corner.Fit.Node, PanelName + " Card");
 
         var card = corner.Card.Node;
-        corner.Title = Ui.Label(card, "CornerTitle", "For grown-ups", 52, Vector2.Zero, new Vector2(460, 80), TextAnchor.MiddleLeft).rectTransform;
+        corner.Title = Ui.Label(card, "CornerTitle", UiText.Get("CornerTitle"), 52, Vector2.Zero, new Vector2(460, 80), TextAnchor.MiddleLeft).rectTransform;
         corner.Close = Ui.Button(card, "CloseCorner", "ui/btn_close.png", Vector2.Zero, new Vector2(96, 96), corner.CloseCorner).rectTransform;
         corner.Switches = new Node("CornerSwitches", card).AddComponent<RectTransform>();
-        corner.SoundEffects = Switch(corner.Switches.Node, "SoundEffects", "ui/btn_sound_on.png", "Sounds", -150);
-        corner.Voices = Switch(corner.Switches.Node, "Voices", "ui/icon_welcome_parent.png", "Voices", 0);
-        corner.ShowOtherApps = Switch(corner.Switches.Node, "ShowOtherApps", "ui/btn_moregames.png", "Other apps", 150);
+        corner.SoundEffects = Switch(corner.Switches.Node, "SoundEffects", "ui/btn_sound_on.png", UiText.Get("Sounds"), -150);
+        corner.Voices = Switch(corner.Switches.Node, "Voices", "ui/icon_welcome_parent.png", UiText.Get("Voices"), 0);
+        corner.ShowOtherApps = Switch(corner.Switches.Node, "ShowOtherApps", "ui/btn_moregames.png", UiText.Get("OtherApps"), 150);
         // the play-time figures and the daily limit
         corner.PlayTimeArea = new Node("PlayTimeArea", card).AddComponent<RectTransform>();
         corner.PlayTimeArea.sizeDelta = new Vector2(620, 220);
@@ -107,7 +107,7 @@ public static class GrownUpsCornerPanel
         grid.spacing = new Vector2(14, 14);
         grid.padding = new RectOffset(6, 6, 6, 6);
         scroll.content = content.GetComponent<RectTransform>();
-        corner.Empty = Ui.Label(scroll.Node, "NoWorks", "Nothing made yet", 36, Vector2.Zero, new Vector2(500, 80)).Node;
+        corner.Empty = Ui.Label(scroll.Node, "NoWorks", UiText.Get("NoWorks"), 36, Vector2.Zero, new Vector2(500, 80)).Node;
         return scroll;
     }
 

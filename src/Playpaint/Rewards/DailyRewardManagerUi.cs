@@ -30,7 +30,7 @@ public sealed partial class DailyRewardManager
         var area = Ui.FitArea(panel, "DailyRewardFit", CardExtent).Node;
         var card = Ui.Picture(area, "DailyRewardCard", "ui/panel_coins.png", new Vector2(0, -30), CardSize).Node;
         Ui.Picture(card, "DailyRewardIcon", "ui/icon_coins.png", new Vector2(0, CardSize.Y / 2f), new Vector2(190, 190)).raycastTarget = false;
-        Ui.Label(card, "DailyRewardTitle", "Daily Gift!", 58, new Vector2(0, 285), new Vector2(560, 76), colour: Title);
+        Ui.Label(card, "DailyRewardTitle", UiText.Get("DailyGift"), 58, new Vector2(0, 285), new Vector2(560, 76), colour: Title);
 
         for (var i = 0; i < CycleDays; i++) manager.dailyUis.Add(Cell(card, i));
 

@@ -34,7 +34,7 @@ public sealed class DailyUi : Behaviour
     public void SetDailyUi(bool isEnable, int day, int price, bool interactable)
     {
         button.interactable = interactable;
-        DayText.text = "Day " + day;
+        DayText.text = UiText.Format("DayNumber", day);
         Price = price;
         PriceText.text = price.ToString();
         this.isEnable = isEnable;

@@ -16,7 +16,7 @@ namespace Playpaint.Share;
 public sealed class ShareManager : Behaviour
 {
     /// <summary>The title the share sheet is opened with.</summary>
-    public const string ShareTitle = "Select sharing app";
+    public static string ShareTitle => UiText.Get("ShareTitle");
 
     const float ShareFilePoll = 0.05f;
 

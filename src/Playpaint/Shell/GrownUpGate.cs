@@ -25,9 +25,6 @@ public sealed class GrownUpGate : Behaviour
     /// <summary>The panel's node name.</summary>
     public const string PanelName = "GrownUpGate";
 
-    static readonly string[] Units = ["", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
-    static readonly string[] Tens = ["", "", "twenty", "thirty", "forty", "fifty", "sixty", "seventy", "eighty", "ninety"];
-
     /// <summary>The gate of this run.</summary>
     public static GrownUpGate? instance;
 
@@ -90,7 +87,7 @@ public sealed class GrownUpGate : Behaviour
     {
         var number = PickNumber();
         Answer = number.ToString(CultureInfo.InvariantCulture);
-        Question.text = "Type the number\n" + InWords(number);
+        Question.text = UiText.Format("GateQuestion", InWords(number));
         Typed.text = "";
         typed = 0;
         onPassed = action;
@@ -153,8 +150,8 @@ public sealed class GrownUpGate : Behaviour
         }
     }
 
-    /// <summary>21 → "twenty-one".</summary>
-    public static string InWords(int number) => Tens[number / 10] + "-" + Units[number % 10];
+    /// <summary>21 → "twenty-one" in the language in use.</summary>
+    public static string InWords(int number) => NumberWords.Say(Language.Current, number);
 
     static GrownUpGate Create()
     {
@@ -165,7 +162,7 @@ public sealed class GrownUpGate : Behaviour
 
         var panel = Ui.Panel(root, PanelName, "ui/panel_welcome_parent.png", null, null);
         var card = Ui.CardOf(panel);
-        Ui.Label(card, "GateTitle", "For grown-ups", 52, new Vector2(0, 290), new Vector2(520, 80));
+        Ui.Label(card, "GateTitle", UiText.Get("GateTitle"), 52, new Vector2(0, 290), new Vector2(520, 80));
         gate.Question = Ui.Label(card, "GateQuestion", "", 42, new Vector2(0, 115), new Vector2(500, 120));
         var slot = Ui.Picture(card, "GateTyped", "ui/gate_slot.png", new Vector2(0, 5), new Vector2(220, 80));
         slot.raycastTarget = false;

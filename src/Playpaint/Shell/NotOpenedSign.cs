@@ -13,7 +13,7 @@ public static class NotOpenedSign
     /// <summary>The sign's node name, for scripts and tests.</summary>
     public const string NodeName = "NotOpened";
     /// <summary>What the sign says.</summary>
-    public const string Message = "This could not be opened";
+    public static string Message => UiText.Get("NotOpened");
 
     const float ShowSeconds = 3f;
 

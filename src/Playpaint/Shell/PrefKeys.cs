@@ -5,6 +5,8 @@ public static class PrefKeys
 {
     /// <summary>Coin balance (int).</summary>
     public const string Score = "Score";
+    /// <summary>The language the grown-ups chose, e.g. "fr" (string); missing: the system's.</summary>
+    public const string Language = "Language";
     /// <summary>"True" when sound effects are muted (string).</summary>
     public const string SoundStatut = "SoundStatut";
     /// <summary>"False" when the grown-ups turned spoken clips off; missing or "True": voices play (string).</summary>

@@ -1,0 +1,29 @@
+namespace Playpaint.Shell.Texts;
+
+/// <summary>Every text a person sees, in Italian.</summary>
+static class Italian
+{
+    public const string Code = "it";
+
+    public static readonly Dictionary<string, string> Table = new()
+    {
+        ["GateTitle"] = "Per i grandi",
+        ["GateQuestion"] = "Scrivi il numero\n{0}",
+        ["CornerTitle"] = "Per i grandi",
+        ["PrivacyNotice"] = "Ciao, genitori!\nPlaypaint è fatto per i bambini piccoli. Conserva i loro disegni su questo dispositivo e non raccoglie dati personali. Leggete la nostra informativa sulla privacy.",
+        ["DayNumber"] = "Giorno {0}",
+        ["PictureNotOpened"] = "Questo disegno non si può aprire.\nScegliamone un altro!",
+        ["NotOpened"] = "Impossibile aprirlo",
+        ["PicturesNotOpened"] = "Playpaint non è riuscito ad aprire le sue immagini.\nRiprova.",
+        ["ShareTitle"] = "Scegli un'app per condividere",
+        ["Sounds"] = "Suoni",
+        ["Voices"] = "Voci",
+        ["OtherApps"] = "Altre app",
+        ["NoWorks"] = "Ancora niente",
+        ["DailyGift"] = "Regalo del giorno!",
+        ["GetMoreCoins"] = "Ottieni più monete",
+        ["RateTracing"] = "Ti piace tracciare? Chiedi a un grande di valutarci!",
+        ["WellDone"] = "Bravo!",
+        ["DressUpTitle"] = "Vestiti",
+    };
+}

@@ -1,0 +1,29 @@
+namespace Playpaint.Shell.Texts;
+
+/// <summary>Every text a person sees, in Portuguese.</summary>
+static class Portuguese
+{
+    public const string Code = "pt-BR";
+
+    public static readonly Dictionary<string, string> Table = new()
+    {
+        ["GateTitle"] = "Para adultos",
+        ["GateQuestion"] = "Digite o número\n{0}",
+        ["CornerTitle"] = "Para adultos",
+        ["PrivacyNotice"] = "Olá, adultos!\nO Playpaint é feito para crianças pequenas. Ele guarda os desenhos delas neste aparelho e não coleta nenhum dado pessoal. Leiam nossa política de privacidade.",
+        ["DayNumber"] = "Dia {0}",
+        ["PictureNotOpened"] = "Este desenho não pode ser aberto.\nVamos escolher outro!",
+        ["NotOpened"] = "Não foi possível abrir",
+        ["PicturesNotOpened"] = "O Playpaint não conseguiu abrir as imagens.\nTente de novo.",
+        ["ShareTitle"] = "Escolha um app para compartilhar",
+        ["Sounds"] = "Sons",
+        ["Voices"] = "Vozes",
+        ["OtherApps"] = "Outros apps",
+        ["NoWorks"] = "Nada feito ainda",
+        ["DailyGift"] = "Presente do dia!",
+        ["GetMoreCoins"] = "Ganhe mais moedas",
+        ["RateTracing"] = "Você gosta de traçar? Peça a um adulto para nos avaliar!",
+        ["WellDone"] = "Muito bem!",
+        ["DressUpTitle"] = "Vestir",
+    };
+}
