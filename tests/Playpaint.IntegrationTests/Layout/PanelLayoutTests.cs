@@ -36,7 +36,7 @@ public sealed class PanelLayoutTests
     [Theory]
     [MemberData(nameof(LayoutProbe.Sizes), MemberType = typeof(LayoutProbe))]
     public void MoreGames_FitTheWindow(int width, int height) =>
-        LayoutAssert.Fits(LayoutProbe.ReachReturning("more-games", width, height, Ready, "tap-node OpenMoreGames", "wait-node MoreGame 2", "wait 1"));
+        LayoutAssert.Fits(LayoutProbe.ReachReturning("more-games", width, height, Ready, "tap-node OpenMoreGames", "wait-node MoreGameContent", "wait 2"));
 
     [Theory]
     [MemberData(nameof(LayoutProbe.Sizes), MemberType = typeof(LayoutProbe))]
