@@ -8,6 +8,8 @@ namespace Playpaint.ContentServer;
 /// </summary>
 internal static class FaultMiddleware
 {
+    static readonly TimeSpan SendGrace = TimeSpan.FromMilliseconds(250);
+
     public static void Use(IApplicationBuilder app, FaultInjector faults) => app.Use(async (context, next) =>
     {
         var path = context.Request.Path.Value ?? "";
@@ -55,8 +57,13 @@ internal static class FaultMiddleware
         {
             context.Features.Set(original);
         }
-        // the half sent, the connection goes, as a dropped download does
+        // the half sent, the connection goes, as a dropped download does. Kestrel's flush only hands
+        // the bytes to its send loop, and an abort drops what that loop has not yet written, headers
+        // included; the pause lets the half reach the client first.
         if (faulty.Truncated)
+        {
+            await Task.Delay(SendGrace, CancellationToken.None);
             context.Abort();
+        }
     }
 }
