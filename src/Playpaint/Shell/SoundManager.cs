@@ -53,17 +53,25 @@ public sealed partial class SoundManager : Behaviour
         BuyItem = Clip(nameof(BuyItem)); TracingSound = Clip(nameof(TracingSound)); ScissorsSound = Clip(nameof(ScissorsSound));
         ByNumberGameOver = Clip(nameof(ByNumberGameOver)); ByNumberOnFill = Clip(nameof(ByNumberOnFill));
         ByNumberOnClickColor = Clip(nameof(ByNumberOnClickColor)); SlashSound = Clip(nameof(SlashSound)); OnFill = Clip(nameof(OnFill));
-        OnBrush = Clip(nameof(OnBrush)); PhotoSaved = Clip(nameof(PhotoSaved)); AskYourParent = Clip(nameof(AskYourParent));
+        OnBrush = Clip(nameof(OnBrush)); PhotoSaved = Clip(nameof(PhotoSaved));
         OnFinishDrawring = Clip(nameof(OnFinishDrawring));
+        LoadVoices();
+    }
+
+    /// <summary>Loads the spoken clips in the language in use, in place of those of the last one.</summary>
+    public void LoadVoices()
+    {
+        static AudioClip? Voice(string name) => VoiceClips.Load("sounds", name);
+        AskYourParent = Voice(nameof(AskYourParent));
         toolSound = new ToolSound
         {
-            FillMode = Clip("FillMode"), BrushMode = Clip("BrushMode"), PatternMode = Clip("PatternMode"), MagnifyGlass = Clip("MagnifyGlass"),
-            StickersMode = Clip("StickersMode"), ColorMode = Clip("ColorMode"), GlitterMode = Clip("GlitterMode"),
-            ShareYourArt = Clip("ShareYourArt"), SaveYourArt = Clip("SaveYourArt"), TrashBin = Clip("TrashBin"),
+            FillMode = Voice("FillMode"), BrushMode = Voice("BrushMode"), PatternMode = Voice("PatternMode"), MagnifyGlass = Voice("MagnifyGlass"),
+            StickersMode = Voice("StickersMode"), ColorMode = Voice("ColorMode"), GlitterMode = Voice("GlitterMode"),
+            ShareYourArt = Voice("ShareYourArt"), SaveYourArt = Voice("SaveYourArt"), TrashBin = Voice("TrashBin"),
         };
         var praise = new List<AudioClip>();
         for (var i = 0; AssetFolder.Exists($"sounds/VoiceOnFinishDrawing{i}.wav"); i++)
-            if (Clip("VoiceOnFinishDrawing" + i) is { } voice) praise.Add(voice);
+            if (Voice("VoiceOnFinishDrawing" + i) is { } voice) praise.Add(voice);
         VoiceOnFinishDrawing = [.. praise];
         voices = [.. toolSound.All, .. VoiceOnFinishDrawing];
         if (AskYourParent != null) voices.Add(AskYourParent);

@@ -74,33 +74,35 @@ public sealed partial class TracingSoundManager : Behaviour
         else Muet = PlayerPrefs.GetString(PrefKeys.SoundStatut) == "True";
     }
 
-    /// <summary>Loads the shared effects from "sounds/" and the tracing clips from "sounds/tracing/".</summary>
+    /// <summary>Loads the shared effects from "sounds/" and the tracing clips from "sounds/tracing/", the spoken ones in the language in use.</summary>
     public void LoadClips()
     {
         static AudioClip? Shared(string name) => AudioClip.Load(AssetFolder.PathOf("sounds/" + name + ".wav"));
         static AudioClip? Own(string name) => AudioClip.Load(AssetFolder.PathOf("sounds/tracing/" + name + ".wav"));
+        static AudioClip? Voice(string name) => VoiceClips.Load("sounds", name);
+        static AudioClip? OwnVoice(string name) => VoiceClips.Load("sounds/tracing", name);
         onClickSound = Shared("onClickSound"); Close = Shared("Close"); RateUs = Shared("RateUs"); MoreGame = Shared("MoreGame");
-        WinSound = Shared("WinSound"); Valide = Shared("Valide"); Undo = Shared("Undo"); AskYourParent = Shared("AskYourParent");
+        WinSound = Shared("WinSound"); Valide = Shared("Valide"); Undo = Shared("Undo"); AskYourParent = Voice("AskYourParent");
         OnFill = Shared("OnFill"); OnBrush = Shared("OnBrush"); PhotoSaved = Shared("PhotoSaved"); OnFinishDrawring = Shared("OnFinishDrawring");
         CollectCoins = Shared("CollectCoins"); BuyItem = Shared("BuyItem");
         WelcomParent = Own("WelcomParent"); OpenCategory = Own("OpenCategory"); DotSound = Own("DotSound"); OpenImage = Own("OpenImage");
         RightAnswer = Own("RightAnswer"); WroungAnswer = Own("WroungAnswer"); ClickButton = Own("ClickButton");
         toolSound = new ToolSound
         {
-            FillMode = Shared("FillMode"), BrushMode = Shared("BrushMode"), PatternMode = Shared("PatternMode"), MagnifyGlass = Shared("MagnifyGlass"),
-            StickersMode = Shared("StickersMode"), ColorMode = Shared("ColorMode"), GlitterMode = Shared("GlitterMode"),
-            ShareYourArt = Shared("ShareYourArt"), SaveYourArt = Shared("SaveYourArt"), TrashBin = Shared("TrashBin"),
+            FillMode = Voice("FillMode"), BrushMode = Voice("BrushMode"), PatternMode = Voice("PatternMode"), MagnifyGlass = Voice("MagnifyGlass"),
+            StickersMode = Voice("StickersMode"), ColorMode = Voice("ColorMode"), GlitterMode = Voice("GlitterMode"),
+            ShareYourArt = Voice("ShareYourArt"), SaveYourArt = Voice("SaveYourArt"), TrashBin = Voice("TrashBin"),
         };
-        voiceCommands = VoiceCommands.Load(Own);
+        voiceCommands = VoiceCommands.Load(OwnVoice);
         var praise = new List<AudioClip>();
         for (var i = 0; AssetFolder.Exists($"sounds/tracing/VoiceOnFinishDrawing{i}.wav"); i++)
-            if (Own("VoiceOnFinishDrawing" + i) is { } clip) praise.Add(clip);
+            if (OwnVoice("VoiceOnFinishDrawing" + i) is { } clip) praise.Add(clip);
         VoiceOnFinishDrawing = [.. praise];
     }
 
     /// <summary>Takes the spoken name of picture <paramref name="image"/> of <paramref name="category"/>; a missing clip is logged and the name left unsaid.</summary>
     public void LoadPictureName(string category, string image) =>
-        PictureName = AudioClip.Load(AssetFolder.PathOf($"sounds/tracing/Say_{category}_{image}.wav"));
+        PictureName = VoiceClips.Load("sounds/tracing", $"Say_{category}_{image}");
 
     /// <summary>Plays the entry of <paramref name="id"/>; nothing while muted or for an id outside the table.</summary>
     public void PlaySfx(Sound id)

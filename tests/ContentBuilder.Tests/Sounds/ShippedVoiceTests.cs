@@ -4,11 +4,29 @@ using ContentBuilder.Steps.Tracing;
 
 namespace ContentBuilder.Tests.Sounds;
 
-/// <summary>The committed spoken clips: every tracing picture has its name, each a short, trimmed, levelled clip.</summary>
+/// <summary>
+/// The committed spoken clips: every line in every language, and every tracing picture's name in every language,
+/// each a short, trimmed, levelled clip.
+/// </summary>
 public class ShippedVoiceTests
 {
-    static readonly string Assets = Path.Combine(RepoLocator.FindRoot(AppContext.BaseDirectory)
-        ?? throw new InvalidOperationException("repository root not found"), "assets");
+    static readonly string Root = RepoLocator.FindRoot(AppContext.BaseDirectory)
+        ?? throw new InvalidOperationException("repository root not found");
+    static readonly string Assets = Path.Combine(Root, "assets");
+
+    /// <summary>Every language's clip folder name, English's being the book's own folder.</summary>
+    static readonly string[] Languages = ["", .. VoiceLanguage.ReadAll(Path.Combine(Root, "assets-src", "voices"), _ => { }).Select(l => l.Code)];
+
+    public static TheoryData<string, string, string> PicturesInEveryLanguage()
+    {
+        var data = new TheoryData<string, string, string>();
+        foreach (var row in Pictures())
+        {
+            foreach (var language in Languages)
+                data.Add((string)row[0], (string)row[1], language);
+        }
+        return data;
+    }
 
     public static TheoryData<string, string> Pictures()
     {
@@ -32,12 +50,33 @@ public class ShippedVoiceTests
         Assert.Contains(("Shapes", "Cat"), pictures);
     }
 
-    [Theory]
-    [MemberData(nameof(Pictures))]
-    public void EveryTracingPicture_HasItsNameClip_ShortTrimmedAndLevelled(string category, string image)
+    [Fact]
+    public void TheClips_AreMadeInEveryLanguageOfTheApp()
     {
-        var path = Path.Combine(Assets, "sounds", "tracing", TracingNameClips.ClipName(category, image) + ".wav");
-        Assert.True(File.Exists(path), $"no name clip for {category}/{image}");
+        Assert.Equal(["", "de", "es", "fr", "it", "pt-BR"], Languages.Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("sounds", "sounds")]
+    [InlineData("tracing", "sounds/tracing")]
+    public void EverySpokenLine_HasItsClip_InEveryLanguage(string book, string folder)
+    {
+        var recipes = Path.Combine(Root, "assets-src", book, "sounds.json");
+        using var document = JsonDocument.Parse(File.ReadAllText(recipes), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        var names = document.RootElement.GetProperty("voices").EnumerateArray().Select(v => v.GetProperty("name").GetString()!).ToList();
+        Assert.NotEmpty(names);
+
+        var missing = Languages.SelectMany(language => names.Select(name => Path.Combine(folder, language, name + ".wav")))
+            .Where(path => !File.Exists(Path.Combine(Assets, path))).ToList();
+        Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
+    }
+
+    [Theory]
+    [MemberData(nameof(PicturesInEveryLanguage))]
+    public void EveryTracingPicture_HasItsNameClip_ShortTrimmedAndLevelled(string category, string image, string language)
+    {
+        var path = Path.Combine(Assets, "sounds", "tracing", language, TracingNameClips.ClipName(category, image) + ".wav");
+        Assert.True(File.Exists(path), $"no {language} name clip for {category}/{image}");
         var wav = File.ReadAllBytes(path);
         Assert.Equal((1, SoundBuilder.SampleRate, 16), (BitConverter.ToInt16(wav, 22), BitConverter.ToInt32(wav, 24), (int)BitConverter.ToInt16(wav, 34)));
         var samples = WavFile.Decode(wav, SoundBuilder.SampleRate)!;

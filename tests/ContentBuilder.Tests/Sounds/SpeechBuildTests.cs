@@ -1,4 +1,5 @@
 using ContentBuilder.Sounds;
+using ContentBuilder.Steps.Tracing;
 
 namespace ContentBuilder.Tests.Sounds;
 
@@ -92,5 +93,44 @@ public sealed class SpeechBuildTests : IDisposable
 
         Assert.Equal([first + ".wav"], Directory.GetFiles(output).Select(Path.GetFileName));
         Assert.Contains($"Sound {second} skipped: named twice (letter case aside)", log);
+    }
+
+    [Fact]
+    public void EveryOtherLanguage_SpeaksItsOwnLines_IntoItsOwnFolder_AndLeavesTheRestToEnglish()
+    {
+        var voices = Directory.CreateDirectory(Path.Combine(folder, "voices")).FullName;
+        File.WriteAllText(Path.Combine(voices, "fr.json"), """
+            // a comment, as the shipped files have
+            { "speech": { "voice": "fr+f3" }, "books": { "test": { "Hello": "Bonjour !", "Say_Shapes_Cat": "Chat !" } } }
+            """);
+        File.WriteAllText(Path.Combine(voices, "de.json"), """{ "speech": { "voice": "de+f3" }, "books": { "other": { "Hello": "Hallo!" } } }""");
+        File.WriteAllText(Path.Combine(voices, "it.json"), "{ not json");
+        File.WriteAllText(Path.Combine(voices, "en.json"), "{}");
+        File.WriteAllText(Path.Combine(voices, "french.json"), "{}");
+        var stale = Path.Combine(folder, "out", "de", "Gone.wav");
+        Directory.CreateDirectory(Path.GetDirectoryName(stale)!);
+        File.WriteAllBytes(stale, [1, 2, 3]);
+        var languages = VoiceLanguage.ReadAll(voices, log.Add);
+        var path = Path.Combine(folder, "sounds.json");
+        File.WriteAllText(path, Recipes(""));
+        SpokenLine[] names = [TracingNameClips.Line("Letters", "B", null), TracingNameClips.Line("Shapes", "Cat", null)];
+
+        SoundBuilder.BuildBook(path, Path.Combine(folder, "out"), log.Add, names, new BookLanguages("test", languages));
+
+        Assert.Equal(["de", "fr"], languages.Select(l => l.Code).Order(StringComparer.Ordinal));
+        Assert.Contains(log, l => l.StartsWith($"Voice file {Path.Combine(voices, "it.json")} unreadable", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("Voice file en.json skipped", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("Voice file french.json skipped", StringComparison.Ordinal));
+        Assert.Contains("Sound de/Hello: no de line, the English clip stands in", log);
+        Assert.Contains("Sound de/Say_Shapes_Cat: no de line, the English clip stands in", log);
+        Assert.False(File.Exists(stale));
+        if (NoVoice)
+            return;
+        string[] Clips(string language) => [.. Directory.GetFiles(Path.Combine(folder, "out", language)).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
+        Assert.Equal(["Hello.wav", "Say_Letters_B.wav", "Say_Shapes_Cat.wav"], Clips("fr"));
+        // a letter needs no line: each voice says it by its own language's name for it
+        Assert.Equal(["Say_Letters_B.wav"], Clips("de"));
+        Assert.Contains("Sound fr/Hello spoken by espeak-ng fr+f3", log);
+        Assert.Contains("Sound de/Say_Letters_B spoken by espeak-ng de+f3", log);
     }
 }

@@ -16,7 +16,8 @@ internal static class Festival
         var input = Path.Combine(Path.GetTempPath(), $"playpaint-speech-{Guid.NewGuid():N}.txt");
         try
         {
-            File.WriteAllText(input, text + "\n");
+            // Festival reads its text as Latin-1: UTF-8 would turn "è" into two letters
+            File.WriteAllText(input, text + "\n", System.Text.Encoding.Latin1);
             return ToolProcess.RunToWav("text2wave", file => ["-eval", $"(voice_{voice})", "-F", $"{sampleRate}", "-o", file, input], text, log);
         }
         finally

@@ -56,8 +56,11 @@ internal sealed record LayerRecipe
 /// <summary>How every line is spoken: by Festival's voice when it is installed, else by espeak-ng.</summary>
 internal sealed record SpeechSettings
 {
-    /// <summary>A Festival voice (festvox-us-slt-hts provides "cmu_us_slt_arctic_hts"); empty speaks with espeak-ng.</summary>
-    public string FestivalVoice { get; init; } = "cmu_us_slt_arctic_hts";
+    /// <summary>
+    /// A Festival voice (festvox-us-slt-hts provides "cmu_us_slt_arctic_hts", festvox-italp16k "lp_diphone");
+    /// none speaks with espeak-ng.
+    /// </summary>
+    public string FestivalVoice { get; init; } = "";
     /// <summary>The espeak-ng voice, speed and pitch.</summary>
     public string Voice { get; init; } = "en-us+f3";
     public int Speed { get; init; } = 150;
@@ -69,4 +72,9 @@ internal sealed record SpokenLine
 {
     public string Name { get; init; } = "";
     public string Say { get; init; } = "";
+    /// <summary>
+    /// What every language says for it when its table has no line of its own: a lone letter or digit, which each
+    /// voice reads by that language's name for it ("B!" is "bé" in French).
+    /// </summary>
+    public string? Spelled { get; init; }
 }

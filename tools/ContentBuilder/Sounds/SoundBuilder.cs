@@ -22,16 +22,22 @@ public static partial class SoundBuilder
     [GeneratedRegex("^[A-Za-z0-9][A-Za-z0-9_-]*$")]
     private static partial Regex ClipName();
 
+    /// <summary>The book of the app's shared clips, as the voice files name it.</summary>
+    public const string SharedBook = "sounds";
+
     /// <summary>Writes every clip the recipes name, leaves a clip it cannot make as it is, and removes clips no recipe names.</summary>
     public static void Build(string assetsSrcDir, string assetsDir, Action<string> log) =>
-        BuildBook(Path.Combine(assetsSrcDir, "sounds", "sounds.json"), Path.Combine(assetsDir, "sounds"), log);
+        BuildBook(Path.Combine(assetsSrcDir, "sounds", "sounds.json"), Path.Combine(assetsDir, "sounds"), log,
+            languages: new(SharedBook, VoiceLanguage.ReadAll(Path.Combine(assetsSrcDir, "voices"), log)));
 
     /// <summary>
     /// <see cref="Build"/> for one recipe file into one folder of its own (an activity's clips);
     /// stale clips are removed from that folder only.
     /// </summary>
     /// <param name="moreLines">Lines spoken besides the recipes' own (the tracing pictures' names).</param>
-    internal static void BuildBook(string recipesPath, string output, Action<string> log, IReadOnlyList<SpokenLine>? moreLines = null)
+    /// <param name="languages">The other languages the spoken lines are made in, each into its own subfolder.</param>
+    internal static void BuildBook(string recipesPath, string output, Action<string> log, IReadOnlyList<SpokenLine>? moreLines = null,
+        BookLanguages? languages = null)
     {
         var book = Read(recipesPath, log);
         if (book == null)
@@ -60,6 +66,27 @@ public static partial class SoundBuilder
 
         RemoveStale(output, names, log);
         log($"Sounds: {names.Count} clips, {changed} changed");
+        foreach (var language in languages?.Languages ?? [])
+            BuildLanguage(Path.Combine(output, language.Code), languages!.Book, language, voices, log);
+    }
+
+    // the same clip names in another language, each line from that language's table; a clip it lacks is left to English
+    static void BuildLanguage(string output, string book, VoiceLanguage language, List<SpokenLine> english, Action<string> log)
+    {
+        var lines = new List<SpokenLine>();
+        foreach (var line in english)
+        {
+            if (language.Line(book, line) is { } say)
+                lines.Add(new SpokenLine { Name = line.Name, Say = say });
+            else
+                log($"Sound {language.Code}/{line.Name}: no {language.Code} line, the English clip stands in");
+        }
+        Directory.CreateDirectory(output);
+        var changed = lines.Count > 0 && Speaker.Choose(language.Speech, SampleRate, log) is { } speaker
+            ? SpeakAll(output, speaker, lines, log, language.Code + "/")
+            : 0;
+        RemoveStale(output, lines.Select(line => line.Name).ToHashSet(StringComparer.Ordinal), log);
+        log($"Sounds {language.Code}: {lines.Count} clips, {changed} changed");
     }
 
     static SoundBook? Read(string path, Action<string> log)
@@ -93,7 +120,7 @@ public static partial class SoundBuilder
     }
 
     // each line waits on its own speech program, so a few run side by side; clips are written and logged in order
-    static int SpeakAll(string output, Speaker speaker, List<SpokenLine> lines, Action<string> log)
+    static int SpeakAll(string output, Speaker speaker, List<SpokenLine> lines, Action<string> log, string label = "")
     {
         var spoken = lines.AsParallel().AsOrdered().WithDegreeOfParallelism(4).Select(line => Speak(speaker, line)).ToList();
         var changed = 0;
@@ -103,7 +130,7 @@ public static partial class SoundBuilder
             if (samples == null)
                 continue;
             var written = Write(output, line.Name, samples);
-            log($"Sound {line.Name} spoken by {speaker.Voice}{(written == 1 ? "" : ", unchanged")}");
+            log($"Sound {label}{line.Name} spoken by {speaker.Voice}{(written == 1 ? "" : ", unchanged")}");
             changed += written;
         }
         return changed;
@@ -154,3 +181,6 @@ public static partial class SoundBuilder
         }
     }
 }
+
+/// <summary>The other languages of a book of clips, and the book's name in their voice files.</summary>
+internal sealed record BookLanguages(string Book, IReadOnlyList<VoiceLanguage> Languages);

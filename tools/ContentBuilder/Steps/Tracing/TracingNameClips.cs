@@ -12,7 +12,14 @@ internal static class TracingNameClips
     /// <summary>The clip name of picture <paramref name="image"/> of <paramref name="category"/>.</summary>
     public static string ClipName(string category, string image) => $"Say_{category}_{image}";
 
-    /// <summary>The line for one picture: what its category says for it, or its name with "!".</summary>
-    public static SpokenLine Line(string category, string image, IReadOnlyDictionary<string, string>? say) =>
-        new() { Name = ClipName(category, image), Say = say != null && say.TryGetValue(image, out var text) ? text : image + "!" };
+    /// <summary>
+    /// The line for one picture: what its category says for it, or its name with "!". A one-letter name is
+    /// spelled the same way in every language; a word needs each language's own line.
+    /// </summary>
+    public static SpokenLine Line(string category, string image, IReadOnlyDictionary<string, string>? say) => new()
+    {
+        Name = ClipName(category, image),
+        Say = say != null && say.TryGetValue(image, out var text) ? text : image + "!",
+        Spelled = image.Length == 1 ? image + "!" : null,
+    };
 }

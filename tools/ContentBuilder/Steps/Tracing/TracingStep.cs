@@ -71,7 +71,8 @@ internal static class TracingStep
         var stickers = ArtworkFile.List(context.Source("stickers"), context.Log).Select(f => $"stickers/{f.Stem}.png").ToList();
         var patterns = ArtworkFile.List(context.Source("patterns"), context.Log).Select(f => $"patterns/{f.Stem}.png").ToList();
         context.Output.WriteText($"{Folder}/TracingImageManager.json", JsonSerializer.Serialize(new TracingCatalogue(categories, stickers, patterns), Json) + "\n");
-        Sounds.SoundBuilder.BuildBook(context.Source(Folder, "sounds.json"), Path.Combine(context.Paths.Assets, "sounds", Folder), context.Log, names);
+        Sounds.SoundBuilder.BuildBook(context.Source(Folder, "sounds.json"), Path.Combine(context.Paths.Assets, "sounds", Folder), context.Log, names,
+            new(Folder, Sounds.VoiceLanguage.ReadAll(context.Source("voices"), context.Log)));
     }
 
     static Source? ReadSource(BuildContext context)
