@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Platform;
@@ -57,7 +58,7 @@ public sealed partial class ImageManager : Behaviour
     void LoadManifest()
     {
         Manifest? m;
-        try { m = JsonSerializer.Deserialize<Manifest>(File.ReadAllText(AssetFolder.PathOf(ManifestPath))); }
+        try { m = JsonSerializer.Deserialize(File.ReadAllText(AssetFolder.PathOf(ManifestPath)), ManifestJson.Default.Manifest); }
         catch (Exception e) when (e is JsonException or IOException)
         {
             Log.Error($"Resource catalogue manifest unreadable: {e.Message}");
@@ -83,4 +84,8 @@ public sealed partial class ImageManager : Behaviour
     sealed record MoreGameEntry(string Icon, string GameName, string GameURL);
     sealed record StickerEntry(string Sticker, bool LockedByCoins, int Coins);
     sealed record PatternEntry(string Pattern, bool LockedByCoins, int Coins);
+
+    // read at every start, before the hub's first frame: generated code spares reflection's first-use cost
+    [JsonSerializable(typeof(Manifest))]
+    sealed partial class ManifestJson : JsonSerializerContext;
 }

@@ -30,6 +30,7 @@ public sealed class PlayTime : Behaviour
 
     // scene references (set by Create)
     public Node RestScreen = null!;
+    Image restPicture = null!;
 
     PlayTimeCounter counter = new(new PlayTimeLog());
     DateTime liftedUntil = DateTime.MinValue;
@@ -60,9 +61,8 @@ public sealed class PlayTime : Behaviour
         // the backdrop takes every tap, so nothing under it can be played
         Ui.Backdrop(screen, "RestSky", null, Color.FromHex("#2E2A6B"));
         var fit = Ui.FitArea(screen, "RestFit", new Vector2(640, 900)).Node;
-        var picture = Ui.Picture(fit, "RestPicture", null, new Vector2(0, 80), new Vector2(600, 600));
-        picture.sprite = RestPicture.Draw(512);
-        picture.raycastTarget = false;
+        playTime.restPicture = Ui.Picture(fit, "RestPicture", null, new Vector2(0, 80), new Vector2(600, 600));
+        playTime.restPicture.raycastTarget = false;
         Ui.Button(fit, nameof(AskToLiftRest), "ui/btn_settings.png", new Vector2(0, -340), new Vector2(120, 120), playTime.AskToLiftRest);
         screen.SetActive(false);
         return screen;
@@ -106,6 +106,8 @@ public sealed class PlayTime : Behaviour
         Log.Info($"Play time limit reached: {PlayTimeLog.LimitMinutes} minutes");
         counter.Save();
         RestBegins?.Invoke();
+        // drawn when first needed: a tenth of a second at start-up, for a screen most days never show
+        restPicture.sprite ??= RestPicture.Draw(512);
         RestScreen.SetActive(true);
     }
 

@@ -4,6 +4,7 @@ using Playpaint.Engine.Core;
 using Playpaint.Engine.Diagnostics;
 using Playpaint.Engine.Input;
 using Playpaint.Engine.Platform;
+using Playpaint.Engine.UI;
 using Playpaint.Shell;
 using Playpaint.TestSupport;
 
@@ -147,6 +148,8 @@ public sealed class PlayTimeTests : IDisposable
         Assert.False(playTime.IsResting);
     }
 
+    Image RestPicture => playTime.RestScreen.FindDeep("RestPicture")!.GetComponent<Image>()!;
+
     [Fact]
     public void Limit_BringsTheRestScreen_AfterTheScenesKeptTheirWork()
     {
@@ -159,6 +162,8 @@ public sealed class PlayTimeTests : IDisposable
             Start();
             Play(58);
             Assert.False(playTime.IsResting);
+            // drawn only when first shown, not at every start
+            Assert.Null(RestPicture.sprite);
             Play(4);
         }
         finally
@@ -167,6 +172,7 @@ public sealed class PlayTimeTests : IDisposable
         }
 
         Assert.True(playTime.IsResting);
+        Assert.NotNull(RestPicture.sprite);
         Assert.Equal([false], restingWhenAskedToSave);
         Assert.True(log.Contains("Play time limit reached: 1 minutes"));
     }
