@@ -7,7 +7,8 @@
 # thread pool over them) and wrk as many others, so neither competes with the load generator.
 # Rounds are interleaved; each figure is the median over the rounds, one line a figure as
 # "name: project req/s, nginx req/s, ratio".
-#   CORES=4 bash bench/Hosting/wrk.sh [ROUNDS] [SECONDS] [CONNECTIONS]
+# FIRST_CPU moves both ranges up, away from processors that other work keeps busy.
+#   CORES=4 [FIRST_CPU=0] bash bench/Hosting/wrk.sh [ROUNDS] [SECONDS] [CONNECTIONS]
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 rounds=${1:-3}
@@ -15,9 +16,10 @@ seconds=${2:-10}
 connections=${3:-64}
 cores=${CORES:-4}
 threads=$cores
-server_cpus="0-$((cores - 1))"
-wrk_cpus="$cores-$((2 * cores - 1))"
-[ "$(nproc)" -ge $((2 * cores)) ] || { echo "needs $((2 * cores)) processors for CORES=$cores" >&2; exit 1; }
+first=${FIRST_CPU:-0}
+server_cpus="$first-$((first + cores - 1))"
+wrk_cpus="$((first + cores))-$((first + 2 * cores - 1))"
+[ "$(nproc)" -ge $((first + 2 * cores)) ] || { echo "needs $((first + 2 * cores)) processors for CORES=$cores FIRST_CPU=$first" >&2; exit 1; }
 
 for tool in wrk nginx; do
   command -v "$tool" >/dev/null || [ -x "/usr/sbin/$tool" ] || { echo "$tool is missing (apt-get install $tool)" >&2; exit 1; }

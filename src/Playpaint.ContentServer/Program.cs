@@ -11,6 +11,7 @@ var options = new ContentServerOptions
     CataloguePassword = settings["CataloguePassword"] ?? "",
     FaultControl = settings.GetValue<bool>("FaultControl"),
 };
+builder.Logging.ClearProviders().AddProvider(new BufferedConsoleLoggerProvider(Console.OpenStandardOutput()));
 CatalogueCompression.AddServices(builder.Services);
 var app = builder.Build();
 ContentServer.Configure(app, options, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(ContentServer.LogCategory));

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Playpaint.ContentServer;
 
 /// <summary>Logs each request by method and path only: the query string carries the catalogue password.</summary>
-internal static class RequestLog
+internal static partial class RequestLog
 {
     public static void Use(IApplicationBuilder app, ILogger log)
     {
@@ -16,11 +16,13 @@ internal static class RequestLog
             }
             finally
             {
-                var aborted = context.RequestAborted.IsCancellationRequested ? " (aborted)" : "";
-                log.LogInformation("{Method} {Path} -> {Status}{Aborted} in {Milliseconds:0} ms",
-                    context.Request.Method, context.Request.Path, context.Response.StatusCode, aborted,
-                    Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                Served(log, context.Request.Method, context.Request.Path, context.Response.StatusCode,
+                    context.RequestAborted.IsCancellationRequested ? " (aborted)" : "", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
         });
     }
+
+    // generated: a line a request, so no boxing and no template parsing on the way
+    [LoggerMessage(Level = LogLevel.Information, Message = "{Method} {Path} -> {Status}{Aborted} in {Milliseconds:0} ms")]
+    static partial void Served(ILogger log, string method, PathString path, int status, string aborted, double milliseconds);
 }

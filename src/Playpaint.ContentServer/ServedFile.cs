@@ -3,8 +3,9 @@ using Microsoft.Net.Http.Headers;
 namespace Playpaint.ContentServer;
 
 /// <summary>
-/// Sends a served file through ASP.NET Core's own file result: entity tag and Last-Modified,
-/// conditional requests answered 304, ranges answered 206, the body handed to the server's send-file.
+/// Sends a served file through ASP.NET Core's own file results: entity tag and Last-Modified,
+/// conditional requests answered 304, ranges answered 206; a small file's body from the bytes
+/// kept of it, a large one's handed to the server's send-file.
 /// </summary>
 internal static class ServedFile
 {
@@ -16,6 +17,8 @@ internal static class ServedFile
         /// <summary>Pictures and icons: a name keeps its picture, so a week is safe.</summary>
         Long,
     }
+
+    static readonly SmallFileCache Kept = new();
 
     const string ShortCacheControl = "public, max-age=60";
     const string LongCacheControl = "public, max-age=604800";
@@ -31,6 +34,8 @@ internal static class ServedFile
         // HTTP dates have whole seconds: a tag made from finer times would change with no change a client can see
         var modified = new DateTimeOffset(file.LastWriteTimeUtc.Ticks - file.LastWriteTimeUtc.Ticks % TimeSpan.TicksPerSecond, TimeSpan.Zero);
         var tag = new EntityTagHeaderValue($"\"{modified.ToFileTime() ^ file.Length:x}\"");
+        if (Kept.Get(file) is { } bytes)
+            return TypedResults.Bytes(bytes, ContentTypeOf(path), lastModified: modified, entityTag: tag, enableRangeProcessing: true).ExecuteAsync(context);
         return TypedResults.PhysicalFile(file.FullName, ContentTypeOf(path), lastModified: modified, entityTag: tag,
             enableRangeProcessing: true).ExecuteAsync(context);
     }

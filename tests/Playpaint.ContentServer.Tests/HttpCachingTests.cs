@@ -70,6 +70,42 @@ public sealed class HttpCachingTests(ServedContent content) : IClassFixture<Serv
         Assert.Equal(replaced, await response.Content.ReadAsByteArrayAsync());
     }
 
+    [Fact]
+    public async Task AFileRewrittenToTheSameLength_IsServedAnew()
+    {
+        const string url = "/Dress/Categories/Origine/Sea%20World/same-length.png";
+        var path = Path.Combine(content.Root, "Dress/Categories/Origine/Sea World/same-length.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        await File.WriteAllBytesAsync(path, ServedContent.Picture);
+        using var client = content.Client();
+        Assert.Equal(ServedContent.Picture, await client.GetByteArrayAsync(url));
+
+        byte[] rewritten = [.. ServedContent.Picture.Reverse()];
+        await File.WriteAllBytesAsync(path, rewritten);
+        File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddMinutes(2));
+
+        Assert.Equal(rewritten, await client.GetByteArrayAsync(url));
+    }
+
+    [Fact]
+    public async Task AFileTooLargeToKeep_IsSentWholeAndInRanges_FromDisk()
+    {
+        const string url = "/Dress/Categories/Origine/Sea%20World/large.png";
+        var path = Path.Combine(content.Root, "Dress/Categories/Origine/Sea World/large.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var large = new byte[SmallFileCache.FileLimit + 1000];
+        new Random(5).NextBytes(large);
+        await File.WriteAllBytesAsync(path, large);
+        using var client = content.Client();
+
+        Assert.Equal(large, await client.GetByteArrayAsync(url));
+        using var ranged = new HttpRequestMessage(HttpMethod.Get, url);
+        ranged.Headers.Range = new RangeHeaderValue(200_000, 200_009);
+        using var part = await client.SendAsync(ranged);
+        Assert.Equal(HttpStatusCode.PartialContent, part.StatusCode);
+        Assert.Equal(large[200_000..200_010], await part.Content.ReadAsByteArrayAsync());
+    }
+
     [Theory]
     [InlineData(0, 7)]
     [InlineData(8, 19)]
