@@ -65,8 +65,11 @@ internal sealed class AppInWindow : IDisposable
     public void Dispose()
     {
         StaticState.Reset();
-        // the next test meets the language a new process starts in
+        // the next test meets the language a process starts in, and the saved data here keeps the choice made
+        var scratch = Directory.CreateTempSubdirectory("playpaint-language-reset-");
+        PlayerPrefs.Store = JsonPreferenceStore.InFolder(scratch.FullName);
         Language.Set(Language.English);
+        scratch.Delete(recursive: true);
         AppFolders.Current = previousFolders;
         PlayerPrefs.Store = previousStore;
     }
