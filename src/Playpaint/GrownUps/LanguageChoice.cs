@@ -34,7 +34,7 @@ public sealed class LanguageChoice : Behaviour
         choice = button.Node.AddComponent<LanguageChoice>();
         choice.Code = Ui.Label(button.Node, "LanguageCode", "", 48, Vector2.Zero, new Vector2(100, 70), colour: Color.white);
         ShrinkToFit.On(choice.Code);
-        choice.Caption = Ui.Label(button.Node, "Caption", "", 30, new Vector2(0, -120), GrownUpsCornerPanel.Caption);
+        choice.Caption = Ui.Label(button.Node, "Caption", "", 30, new Vector2(0, -100), GrownUpsCornerPanel.Caption);
         ShrinkToFit.Wrapped(choice.Caption);
         choice.Panel = BuildList(corner, choice);
         return choice;
