@@ -11,8 +11,9 @@ namespace Playpaint.GrownUps;
 /// Builds the grown-ups' corner over the hub: a card with its switches, room for the play-time
 /// figures, every work in a grid, the large view of one work and the delete confirm. Its parts are
 /// named for scripts: "GrownUpsCorner", "CloseCorner", "ExportWorks", "SoundEffects", "Voices",
-/// "ShowOtherApps", "OpenLanguages" (see <see cref="LanguageChoice"/>), "PlayTimeArea", "Work 0" …, "WorkLarge" with "DeleteWork", "ExportWork" and
-/// "CloseWork", and "DeleteConfirm" with "ConfirmDelete" and "CancelDelete".
+/// "ShowOtherApps", "OpenLanguages" (see <see cref="LanguageChoice"/>), "PlayTimeArea", "Work 0" …,
+/// "WorkLarge" with "DeleteWork", "ExportWork" and "CloseWork", and "DeleteConfirm" with
+/// "ConfirmDelete" and "CancelDelete".
 /// </summary>
 public static class GrownUpsCornerPanel
 {
