@@ -17,7 +17,7 @@ internal static class FontLibrary
     const int GlyphPadding = 4;
 
     /// <summary>Latin-1 and Latin Extended-A, plus the punctuation the texts use.</summary>
-    static int[] Codepoints() =>
+    internal static int[] Codepoints() =>
         [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 224), 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x20AC, 0x2013, 0x2014];
 
     /// <summary>The glyphs and the atlas image (with its mipmaps) of the system font, ready to upload.</summary>
@@ -99,7 +99,8 @@ internal static class FontLibrary
         return new Prepared(path, glyphs, recs, codepoints.Length, atlas);
     }
 
-    static string? FindFontFile()
+    /// <summary>The font file fontconfig offers for the UI, or null when there is none it can use.</summary>
+    internal static string? FindFontFile()
     {
         try
         {

@@ -193,7 +193,7 @@ public static partial class MiniColoringNumberScene
     {
         var panel = Ui.Panel(root, "MessagePanel", "ui/panel_failed_connection.png", "ui/icon_failed_connection.png", null);
         var card = Ui.CardOf(panel);
-        Ui.Label(card, "Message", UiText.Get("PictureNotOpened"), 38, new Vector2(0, 20), new Vector2(500, 160));
+        ShrinkToFit.Wrapped(Ui.Label(card, "Message", UiText.Get("PictureNotOpened"), 38, new Vector2(0, 20), new Vector2(500, 160)));
         Ui.Button(card, "LeaveAfterMessage", "ui/btn_home.png", new Vector2(0, -220), new Vector2(170, 170), gm.LeaveAfterMessage);
         gm.MessagePanel = panel;
     }

@@ -69,6 +69,7 @@ public static partial class DressUpScene
         var home = Ui.Stretch(parent, "HomePanel").Node;
         Ui.Backdrop(home, "HomeBackground", "ui/bg_main.png");
         layout.Title = Ui.Label(home, "Title", UiText.Get("DressUpTitle"), 92, new Vector2(0, -250), new Vector2(660, 130), colour: Color.FromHex("#FF6F91"), anchor: Top);
+        ShrinkToFit.On(layout.Title);
         Ui.Button(home, "BackToHome", "ui/btn_home.png", new Vector2(80, -80), new Vector2(120, 120), () => m.BackToHome(), TopLeft);
 
         var grid = new Node("ListOfCharacters", home).AddComponent<GridLayoutGroup>();
@@ -162,7 +163,7 @@ public static partial class DressUpScene
         var card = Ui.Picture(panel, "CompleteCard", "dressup/ui/element.png", new Vector2(0, -250), new Vector2(520, 200), Top);
         card.raycastTarget = false;
         Ui.Picture(card.Node, "CompleteIcon", "ui/icon_final.png", new Vector2(-170, 0), new Vector2(150, 150)).raycastTarget = false;
-        Ui.Label(card.Node, "CompleteText", UiText.Get("WellDone"), 64, new Vector2(70, 0), new Vector2(340, 120), colour: Color.FromHex("#FF6F91"));
+        ShrinkToFit.On(Ui.Label(card.Node, "CompleteText", UiText.Get("WellDone"), 64, new Vector2(70, 0), new Vector2(340, 120), colour: Color.FromHex("#FF6F91")));
         panel.SetActive(false);
         return panel;
     }

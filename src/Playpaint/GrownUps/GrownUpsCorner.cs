@@ -20,11 +20,14 @@ public sealed partial class GrownUpsCorner : Behaviour
     // portrait: one column of parts; landscape: the switches and play-time side by side over a wide grid
     static readonly Vector2 PortraitCard = new(690, 1250), LandscapeCard = new(1250, 690);
     const float BandHeight = 100f, WideMargin = 40f;
+    // three switches and the language button
+    static readonly Vector2 SwitchRow = new(4 * GrownUpsCornerPanel.SwitchStep, 220);
 
     // scene references (set by the builder)
     public Node Panel = null!, Large = null!, Confirm = null!, Empty = null!;
     public RectTransform Fit = null!, Card = null!, Title = null!, Close = null!, Switches = null!, PlayTimeArea = null!, ExportBar = null!;
     public Toggle SoundEffects = null!, Voices = null!, ShowOtherApps = null!;
+    public LanguageChoice Languages = null!;
     public ScrollRect Grid = null!;
     public Text ExportSign = null!;
     public Engine.UI.Image LargePicture = null!, LargeMark = null!, ConfirmPicture = null!;
@@ -33,6 +36,7 @@ public sealed partial class GrownUpsCorner : Behaviour
     public Toggle? HubSoundButton;
 
     bool otherAppsWhenOpened;
+    string languageWhenOpened = "";
 
     /// <summary>Whether the corner is showing.</summary>
     public bool IsOpen => Panel.ActiveSelf;
@@ -47,9 +51,11 @@ public sealed partial class GrownUpsCorner : Behaviour
         Panel.SetActive(true);
         Large.SetActive(false);
         Confirm.SetActive(false);
+        Languages.Panel.SetActive(false);
         ExportSign.Node.SetActive(false);
         ShowSwitches();
         otherAppsWhenOpened = CornerSwitches.ShowOtherApps;
+        languageWhenOpened = Language.Current;
         Log.Info("Grown-ups' corner opened");
         Refresh();
     }
@@ -61,8 +67,9 @@ public sealed partial class GrownUpsCorner : Behaviour
         CloseWork();
         Panel.SetActive(false);
         ReleaseTiles();
-        // the hub built its tiles and panels for the old choice: build it again for the new one
-        if (CornerSwitches.ShowOtherApps != otherAppsWhenOpened) DisablePanel.instance?.LoadScene(HubScene.Name);
+        // the hub built its tiles, panels and words for the old choices: build it again for the new ones
+        if (CornerSwitches.ShowOtherApps != otherAppsWhenOpened || Language.Current != languageWhenOpened)
+            DisablePanel.instance?.LoadScene(HubScene.Name);
     }
 
     /// <inheritdoc />
@@ -112,7 +119,7 @@ public sealed partial class GrownUpsCorner : Behaviour
         grid.pivot = new Vector2(0.5f, 0.5f);
         if (landscape)
         {
-            Ui.Place(Switches, new Vector2(-size.X / 2f + 260f, -BandHeight - 140f), new Vector2(460, 220), top);
+            Ui.Place(Switches, new Vector2(-size.X / 2f + 30f + SwitchRow.X / 2f, -BandHeight - 140f), SwitchRow, top);
             Ui.Place(PlayTimeArea, new Vector2(size.X / 2f - 350f, -BandHeight - 140f), PlayTimeArea.sizeDelta, top);
             // export sits in the band, beside the close button
             Ui.Place(ExportBar, new Vector2(size.X / 2f - 470f, -BandHeight / 2f - 4f), new Vector2(620, 100), top);
@@ -122,7 +129,7 @@ public sealed partial class GrownUpsCorner : Behaviour
         }
         else
         {
-            Ui.Place(Switches, new Vector2(0, -BandHeight - 120f), new Vector2(460, 220), top);
+            Ui.Place(Switches, new Vector2(0, -BandHeight - 120f), SwitchRow, top);
             Ui.Place(PlayTimeArea, new Vector2(0, -BandHeight - 360f), PlayTimeArea.sizeDelta, top);
             Ui.Place(ExportBar, new Vector2(0, 100f), ExportBar.sizeDelta, new Vector2(0.5f, 0f));
             ExportBar.Node.LocalScale = Vector3.One;

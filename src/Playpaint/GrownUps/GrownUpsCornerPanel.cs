@@ -11,8 +11,9 @@ namespace Playpaint.GrownUps;
 /// Builds the grown-ups' corner over the hub: a card with its switches, room for the play-time
 /// figures, every work in a grid, the large view of one work and the delete confirm. Its parts are
 /// named for scripts: "GrownUpsCorner", "CloseCorner", "ExportWorks", "SoundEffects", "Voices",
-/// "ShowOtherApps", "PlayTimeArea", "Work 0" …, "WorkLarge" with "DeleteWork", "ExportWork" and
-/// "CloseWork", and "DeleteConfirm" with "ConfirmDelete" and "CancelDelete".
+/// "ShowOtherApps", "OpenLanguages" (see <see cref="LanguageChoice"/>), "PlayTimeArea", "Work 0" …,
+/// "WorkLarge" with "DeleteWork", "ExportWork" and "CloseWork", and "DeleteConfirm" with
+/// "ConfirmDelete" and "CancelDelete".
 /// </summary>
 public static class GrownUpsCornerPanel
 {
@@ -22,6 +23,10 @@ public static class GrownUpsCornerPanel
     internal static readonly Color Frame = Color.FromHex("#3D2A5C");
     internal static readonly Color Band = Color.FromHex("#C9A8FF");
     internal static readonly Color Sheet = Color.FromHex("#FFF6EC");
+    /// <summary>From one switch's middle to the next; their captions are a little narrower.</summary>
+    internal const float SwitchStep = 140f;
+    /// <summary>A switch's caption, under its picture: two lines where one is too long.</summary>
+    internal static readonly Vector2 Caption = new(SwitchStep - 4f, 76f);
 
     /// <summary>Builds the corner (hidden) under <paramref name="root"/>.</summary>
     public static GrownUpsCorner Build(Node root)
@@ -35,12 +40,15 @@ public static class GrownUpsCornerPanel
         corner.Card = Card(corner.Fit.Node, PanelName + " Card");
 
         var card = corner.Card.Node;
-        corner.Title = Ui.Label(card, "CornerTitle", UiText.Get("CornerTitle"), 52, Vector2.Zero, new Vector2(460, 80), TextAnchor.MiddleLeft).rectTransform;
+        var title = Ui.Label(card, "CornerTitle", "", 52, Vector2.Zero, new Vector2(460, 80), TextAnchor.MiddleLeft);
+        ShrinkToFit.On(LanguageLabel.On(title, "CornerTitle"));
+        corner.Title = title.rectTransform;
         corner.Close = Ui.Button(card, "CloseCorner", "ui/btn_close.png", Vector2.Zero, new Vector2(96, 96), corner.CloseCorner).rectTransform;
         corner.Switches = new Node("CornerSwitches", card).AddComponent<RectTransform>();
-        corner.SoundEffects = Switch(corner.Switches.Node, "SoundEffects", "ui/btn_sound_on.png", UiText.Get("Sounds"), -150);
-        corner.Voices = Switch(corner.Switches.Node, "Voices", "ui/icon_welcome_parent.png", UiText.Get("Voices"), 0);
-        corner.ShowOtherApps = Switch(corner.Switches.Node, "ShowOtherApps", "ui/btn_moregames.png", UiText.Get("OtherApps"), 150);
+        corner.SoundEffects = Switch(corner.Switches.Node, "SoundEffects", "ui/btn_sound_on.png", "Sounds", -1.5f * SwitchStep);
+        corner.Voices = Switch(corner.Switches.Node, "Voices", "ui/icon_welcome_parent.png", "Voices", -0.5f * SwitchStep);
+        corner.ShowOtherApps = Switch(corner.Switches.Node, "ShowOtherApps", "ui/btn_moregames.png", "OtherApps", 0.5f * SwitchStep);
+        corner.Languages = LanguageChoice.Build(corner.Switches.Node, panel, 1.5f * SwitchStep);
         // the play-time figures and the daily limit
         corner.PlayTimeArea = new Node("PlayTimeArea", card).AddComponent<RectTransform>();
         corner.PlayTimeArea.sizeDelta = new Vector2(620, 220);
@@ -59,7 +67,7 @@ public static class GrownUpsCornerPanel
     }
 
     // a framed card of plain colours: it takes any shape without stretching a picture's corners
-    static RectTransform Card(Node parent, string name)
+    internal static RectTransform Card(Node parent, string name)
     {
         var frame = Ui.Picture(parent, name, null, Vector2.Zero, Vector2.One);
         frame.color = Frame;
@@ -74,7 +82,7 @@ public static class GrownUpsCornerPanel
         return frame.rectTransform;
     }
 
-    static Toggle Switch(Node parent, string name, string picture, string caption, float x)
+    static Toggle Switch(Node parent, string name, string picture, string captionKey, float x)
     {
         var node = new Node(name, parent);
         var face = node.AddComponent<Image>();
@@ -85,7 +93,7 @@ public static class GrownUpsCornerPanel
         off.raycastTarget = false;
         var on = Ui.Picture(node, "On", "bynumber/check.png", new Vector2(44, 44), new Vector2(56, 56));
         on.raycastTarget = false;
-        Ui.Label(node, "Caption", caption, 30, new Vector2(0, -85), new Vector2(190, 44));
+        ShrinkToFit.Wrapped(LanguageLabel.On(Ui.Label(node, "Caption", "", 30, new Vector2(0, -100), Caption), captionKey));
         var toggle = node.AddComponent<Toggle>();
         toggle.graphic = on;
         toggle.onValueChanged.AddListener(value => off.Node.SetActive(!value));
@@ -107,13 +115,16 @@ public static class GrownUpsCornerPanel
         grid.spacing = new Vector2(14, 14);
         grid.padding = new RectOffset(6, 6, 6, 6);
         scroll.content = content.GetComponent<RectTransform>();
-        corner.Empty = Ui.Label(scroll.Node, "NoWorks", UiText.Get("NoWorks"), 36, Vector2.Zero, new Vector2(500, 80)).Node;
+        var empty = Ui.Label(scroll.Node, "NoWorks", "", 36, Vector2.Zero, new Vector2(500, 80));
+        ShrinkToFit.On(LanguageLabel.On(empty, "NoWorks"));
+        corner.Empty = empty.Node;
         return scroll;
     }
 
     static Text ExportSign(Node parent, Vector2 position)
     {
         var sign = Ui.Label(parent, "ExportSign", "", 30, position, new Vector2(360, 130), TextAnchor.MiddleLeft);
+        ShrinkToFit.Wrapped(sign);
         var icon = Ui.Picture(sign.Node, "ExportSignIcon", "ui/icon_saved.png", new Vector2(-220, 0), new Vector2(70, 70));
         icon.raycastTarget = false;
         sign.Node.SetActive(false);

@@ -199,8 +199,8 @@ public sealed partial class GrownUpsCorner
         var report = running.IsCompletedSuccessfully ? running.Result : new ExportReport(null, 0, ["every work"]);
         var failed = report.Failed.Count;
         ExportSign.text = failed == 0
-            ? $"{report.Written} saved in\n{Path.GetFileName(report.Folder)}"
-            : $"{report.Written} saved, {failed} not saved";
+            ? UiText.Format("ExportSaved", report.Written) + "\n" + Path.GetFileName(report.Folder)
+            : UiText.Format("ExportPartly", report.Written, failed);
         ExportSign.Node.Find("ExportSignIcon")!.GetComponent<Engine.UI.Image>()!.sprite =
             TextureFiles.Load(failed == 0 ? "ui/icon_saved.png" : "ui/icon_not_saved.png");
         ExportSign.Node.SetActive(true);

@@ -247,8 +247,7 @@ public static class HubScene
     {
         var panel = Ui.Panel(root, "WelcomeParentPanel", "ui/panel_welcome_parent.png", "ui/icon_welcome_parent.png", null);
         var card = Ui.CardOf(panel);
-        Ui.Label(card, "Notice", UiText.Get("PrivacyNotice"),
-            30, new Vector2(0, 0), new Vector2(500, 260));
+        ShrinkToFit.Wrapped(Ui.Label(card, "Notice", UiText.Get("PrivacyNotice"), 30, new Vector2(0, 0), new Vector2(500, 260)));
         Ui.Button(card, "PrivacyPolicy", "ui/btn_privacy.png", new Vector2(-120, -250), new Vector2(140, 140), gm.PrivacyPolicy);
         Ui.Button(card, "ValiderPrivacyPolicy", "ui/btn_ok.png", new Vector2(120, -250), new Vector2(160, 160), gm.ValiderPrivacyPolicy);
         return panel;

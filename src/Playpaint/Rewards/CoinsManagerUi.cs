@@ -59,7 +59,8 @@ public sealed partial class CoinsManager
         price.Node.SetActive(false);
 
         // where coins come from: the daily gift and finished pictures
-        Ui.Label(card, "EarnTitle", UiText.Get("GetMoreCoins"), 34, new Vector2(0, -80), new Vector2(500, 50));
+        // the wallet stays for the run: its words follow a change of language
+        ShrinkToFit.On(LanguageLabel.On(Ui.Label(card, "EarnTitle", "", 34, new Vector2(0, -80), new Vector2(500, 50)), "GetMoreCoins"));
         Earn(card, "EarnGift", "ui/earn_gift.png", "Daily gift", -120f);
         Earn(card, "EarnPicture", "ui/earn_picture.png", "Finish a picture", 120f);
         Ui.Button(card, "CloseGetScorePanel", "ui/btn_close.png", new Vector2(255, 335), new Vector2(110, 110), wallet.CloseGetScorePanel);

@@ -30,7 +30,7 @@ public sealed partial class DailyRewardManager
         var area = Ui.FitArea(panel, "DailyRewardFit", CardExtent).Node;
         var card = Ui.Picture(area, "DailyRewardCard", "ui/panel_coins.png", new Vector2(0, -30), CardSize).Node;
         Ui.Picture(card, "DailyRewardIcon", "ui/icon_coins.png", new Vector2(0, CardSize.Y / 2f), new Vector2(190, 190)).raycastTarget = false;
-        Ui.Label(card, "DailyRewardTitle", UiText.Get("DailyGift"), 58, new Vector2(0, 285), new Vector2(560, 76), colour: Title);
+        ShrinkToFit.On(Ui.Label(card, "DailyRewardTitle", UiText.Get("DailyGift"), 58, new Vector2(0, 285), new Vector2(560, 76), colour: Title));
 
         for (var i = 0; i < CycleDays; i++) manager.dailyUis.Add(Cell(card, i));
 
@@ -60,6 +60,7 @@ public sealed partial class DailyRewardManager
         cell.button = button;
         cell.Frame = button.Node.GetComponent<Image>()!;
         cell.DayText = Ui.Label(button.Node, "DayText", "", 28, new Vector2(0, 56), new Vector2(124, 40));
+        ShrinkToFit.On(cell.DayText);
         Ui.Picture(button.Node, "Coin", "ui/coin.png", new Vector2(0, 2), new Vector2(68, 68)).raycastTarget = false;
         cell.PriceText = Ui.Label(button.Node, "PriceText", "", 38, new Vector2(0, -55), new Vector2(124, 46));
         ShrinkToFit.On(cell.PriceText);

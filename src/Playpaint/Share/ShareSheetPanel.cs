@@ -40,6 +40,7 @@ public sealed class ShareSheetPanel : Behaviour, IShareSheet
         panel = root.AddComponent<ShareSheetPanel>();
         panel.folderOpener = folderOpener;
         panel.Title = Ui.Label(card, "ShareTitle", "", 34f, new Vector2(0f, 118f), new Vector2(480f, 44f));
+        ShrinkToFit.On(panel.Title);
         panel.Picture = Ui.Picture(card, "SharedPicture", null, new Vector2(0f, -45f), new Vector2(420f, 270f));
         panel.Picture.preserveAspect = true;
         panel.Picture.raycastTarget = false;

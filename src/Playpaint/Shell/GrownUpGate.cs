@@ -162,8 +162,10 @@ public sealed class GrownUpGate : Behaviour
 
         var panel = Ui.Panel(root, PanelName, "ui/panel_welcome_parent.png", null, null);
         var card = Ui.CardOf(panel);
-        Ui.Label(card, "GateTitle", UiText.Get("GateTitle"), 52, new Vector2(0, 290), new Vector2(520, 80));
+        // the gate stays for the run: its title follows a change of language
+        ShrinkToFit.On(LanguageLabel.On(Ui.Label(card, "GateTitle", "", 52, new Vector2(0, 290), new Vector2(520, 80)), "GateTitle"));
         gate.Question = Ui.Label(card, "GateQuestion", "", 42, new Vector2(0, 115), new Vector2(500, 120));
+        ShrinkToFit.On(gate.Question);
         var slot = Ui.Picture(card, "GateTyped", "ui/gate_slot.png", new Vector2(0, 5), new Vector2(220, 80));
         slot.raycastTarget = false;
         gate.Typed = Ui.Label(slot.Node, "GateDigits", "", 52, Vector2.Zero, new Vector2(200, 70));

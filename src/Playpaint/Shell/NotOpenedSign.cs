@@ -25,7 +25,7 @@ public static class NotOpenedSign
         card.raycastTarget = false;
         var sign = card.Node;
         Ui.Picture(sign, "NotOpenedPicture", "ui/icon_failed_connection.png", new Vector2(0f, 80f), new Vector2(220f, 220f));
-        Ui.Label(sign, "NotOpenedText", Message, 40f, new Vector2(0f, -140f), new Vector2(340f, 130f));
+        ShrinkToFit.Wrapped(Ui.Label(sign, "NotOpenedText", Message, 40f, new Vector2(0f, -140f), new Vector2(340f, 130f)));
         SignPop.Play(sign, ShowSeconds);
         SoundManager.instance?.PlaySfx(SoundManager.Sound.Wrong);
         return sign;

@@ -62,6 +62,7 @@ public sealed class PlayTimeSection : Behaviour
     {
         var stepper = Region(parent, "DailyLimit", ChartWidth + 0.02f, 0f, 1f, 1f).Node;
         section.LimitValue = Ui.Label(stepper, "DailyLimitMinutes", "", 56, new Vector2(0, -50), new Vector2(200, 80), anchor: new Vector2(0.5f, 1f));
+        ShrinkToFit.On(section.LimitValue);
         StepButton(stepper, nameof(ShorterDailyLimit), "-", -56, section.ShorterDailyLimit);
         StepButton(stepper, nameof(LongerDailyLimit), "+", 56, section.LongerDailyLimit);
     }
@@ -124,7 +125,7 @@ public sealed class PlayTimeSection : Behaviour
         Limit.Node.SetActive(limit > 0);
         var at = (float)limit * 60 / scale;
         Fit(Limit, at - 0.01f, at + 0.01f);
-        LimitValue.text = limit > 0 ? limit.ToString(CultureInfo.InvariantCulture) : "off";
+        LimitValue.text = limit > 0 ? limit.ToString(CultureInfo.InvariantCulture) : UiText.Get("LimitOff");
     }
 
     static void Fit(RectTransform rt, float bottom, float top)

@@ -5,23 +5,39 @@ namespace Playpaint.Shell;
 
 /// <summary>
 /// Keeps a label inside its box: whenever its text or box changes, the font goes back to
-/// <see cref="MaxFontSize"/> and shrinks until one line fits. Balances and prices grow to seven
-/// digits; their cards do not.
+/// <see cref="MaxFontSize"/> and shrinks until every line fits the width and all lines the height.
+/// Balances and prices grow to seven digits, and a sentence grows by half in another language;
+/// their boxes do not.
 /// </summary>
 public sealed class ShrinkToFit : Behaviour
 {
+    // a measure rounds: a line this much too wide still counts as fitting
+    const float Slack = 0.5f;
+
     /// <summary>The size the label has when its text fits.</summary>
     public float MaxFontSize;
 
     Text text = null!;
     (string Text, Engine.Core.Rect Box)? fitted;
 
-    /// <summary>Fits <paramref name="label"/> from now on, at most at its present size.</summary>
+    /// <summary>Fits <paramref name="label"/> on one line (and the lines its text breaks itself) from now on, at most at its present size.</summary>
     public static ShrinkToFit On(Text label)
+    {
+        label.wrap = false;
+        return Attach(label);
+    }
+
+    /// <summary>Fits <paramref name="label"/> from now on, breaking lines between words, at most at its present size.</summary>
+    public static ShrinkToFit Wrapped(Text label)
+    {
+        label.wrap = true;
+        return Attach(label);
+    }
+
+    static ShrinkToFit Attach(Text label)
     {
         var fit = label.Node.AddComponent<ShrinkToFit>();
         fit.MaxFontSize = label.fontSize;
-        label.wrap = false;
         fit.Fit();
         return fit;
     }
@@ -39,7 +55,7 @@ public sealed class ShrinkToFit : Behaviour
     /// <inheritdoc />
     protected override void LateUpdate() => Fit();
 
-    /// <summary>Fits the label now.</summary>
+    /// <summary>Fits the label now: the largest whole size up to <see cref="MaxFontSize"/> at which it fits.</summary>
     public void Fit()
     {
         text ??= Node.GetComponent<Text>()!;
@@ -48,11 +64,24 @@ public sealed class ShrinkToFit : Behaviour
         if (fitted == key) return;
         fitted = key;
         text.fontSize = MaxFontSize;
-        var size = MaxFontSize;
-        var width = text.preferredWidth;
-        if (width > box.width && width > 0f) size *= box.width / width;
-        var height = text.LineHeight;
-        if (height > box.height && height > 0f) size = MathF.Min(size, MaxFontSize * box.height / height);
-        text.fontSize = MathF.Max(1f, MathF.Floor(size));
+        if (Fits(box)) return;
+        // fits at `low`, not at `high`
+        float low = 1f, high = MathF.Ceiling(MaxFontSize);
+        while (high - low > 1f)
+        {
+            var middle = MathF.Floor((low + high) / 2f);
+            text.fontSize = middle;
+            if (Fits(box)) low = middle;
+            else high = middle;
+        }
+        text.fontSize = low;
+    }
+
+    bool Fits(Engine.Core.Rect box)
+    {
+        var lines = text.Lines;
+        foreach (var line in lines)
+            if (line.Width > box.width + Slack) return false;
+        return lines.Count * text.LineHeight <= box.height + Slack;
     }
 }

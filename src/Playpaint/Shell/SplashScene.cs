@@ -63,7 +63,7 @@ public static class SplashScene
     {
         var panel = Ui.Panel(root, "TemplateMissingPanel", "ui/panel_failed_connection.png", "ui/icon_failed_connection.png", null);
         var card = Ui.CardOf(panel);
-        Ui.Label(card, "Message", UiText.Get("PicturesNotOpened"), 34, new Vector2(0, 0), new Vector2(500, 200));
+        ShrinkToFit.Wrapped(Ui.Label(card, "Message", UiText.Get("PicturesNotOpened"), 34, new Vector2(0, 0), new Vector2(500, 200)));
         Ui.Button(card, "Retry", "ui/btn_try_again.png", new Vector2(0, -220), new Vector2(170, 170), splash.Retry);
         return panel;
     }

@@ -22,8 +22,8 @@ public static class UiText
     /// <summary>The text under <paramref name="key"/> in the language in use.</summary>
     public static string Get(string key) => Get(Tables, Language.Current, key);
 
-    /// <summary>The text under <paramref name="key"/> with <paramref name="value"/> in its place, e.g. "Day 3".</summary>
-    public static string Format(string key, object value) => string.Format(CultureInfo.InvariantCulture, Get(key), value);
+    /// <summary>The text under <paramref name="key"/> with <paramref name="values"/> in their places, e.g. "Day 3".</summary>
+    public static string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, Get(key), values);
 
     /// <summary>The entry in <paramref name="language"/>'s table, else the English one, else the key itself.</summary>
     public static string Get(IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> tables, string language, string key)

@@ -132,7 +132,7 @@ public static partial class TracingScene
             panel!.SetActive(false);
         });
         var card = Ui.CardOf(panel);
-        Ui.Label(card, "RateText", UiText.Get("RateTracing"), 36, new Vector2(0, 40), new Vector2(480, 160));
+        ShrinkToFit.Wrapped(Ui.Label(card, "RateText", UiText.Get("RateTracing"), 36, new Vector2(0, 40), new Vector2(480, 160)));
         Ui.Button(card, nameof(TracingGameManager.RateUs), "ui/btn_rate.png", new Vector2(0, -220), new Vector2(260, 110), gm.RateUs);
         return panel;
     }
