@@ -40,7 +40,17 @@ public sealed partial class SoundManager : Behaviour
     HashSet<AudioClip> voices = [];
 
     /// <inheritdoc />
-    protected override void Awake() => KeepFirstAcrossScenes(ref instance);
+    protected override void Awake()
+    {
+        // the grown-ups' language choice is heard at once, not from the next start
+        if (KeepFirstAcrossScenes(ref instance)) Language.Changed += LoadVoices;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (instance == this) Language.Changed -= LoadVoices;
+    }
 
     /// <summary>Loads every clip from the content folder's "sounds/" by the name of its field.</summary>
     public void LoadClips()

@@ -31,6 +31,26 @@ public sealed class SoundManagerTests : IDisposable
     int Count(string name) => world.SceneManager.ActiveScene.Roots.Count(n => n.Name == name && n.IsAlive);
 
     [Fact]
+    public void ChoosingALanguage_SwapsTheSpokenClips_AndLeavesTheEffects()
+    {
+        var click = sounds.onClickSound;
+        try
+        {
+            Language.Set("fr");
+
+            Assert.EndsWith("sounds/fr/FillMode.wav", sounds.toolSound.FillMode!.FilePath);
+            Assert.EndsWith("sounds/fr/AskYourParent.wav", sounds.AskYourParent!.FilePath);
+            Assert.All(sounds.VoiceOnFinishDrawing, clip => Assert.Contains("/sounds/fr/", clip.FilePath));
+            Assert.Same(click, sounds.onClickSound);
+        }
+        finally
+        {
+            Language.Set(Language.English);
+        }
+        Assert.EndsWith("sounds/FillMode.wav", sounds.toolSound.FillMode!.FilePath);
+    }
+
+    [Fact]
     public void EveryClipOfTheTable_IsShipped()
     {
         Assert.NotNull(sounds.onClickSound);
