@@ -99,18 +99,7 @@ public sealed class ActivityVisitsTests(WindowFixture window, ITestOutputHelper 
         return (world, input);
     }
 
-    void Play(World world, ScriptedInputSource input, string[] script)
-    {
-        using var runner = new ScriptRunner(script, world, input, () => window.Host.Letterbox, window.Host.CaptureWindow, window.Host.Resize);
-        var state = runner.Tick();
-        // the script's own waits fail after 30 s each; this only stops a script that never ends
-        for (var frame = 0; frame < 20_000 && state == ScriptState.Running; frame++)
-        {
-            window.Host.Frame();
-            state = runner.Tick();
-        }
-        Assert.True(state == ScriptState.Finished, $"the script stopped ({state}) in: {string.Join(" / ", script)}");
-    }
+    void Play(World world, ScriptedInputSource input, string[] script) => window.PlayScript(world, input, script);
 
     public void Dispose()
     {

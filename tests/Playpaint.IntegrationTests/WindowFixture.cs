@@ -67,6 +67,22 @@ public sealed class WindowFixture : IDisposable
         Step();
     }
 
+    /// <summary>
+    /// Plays <paramref name="script"/> on <paramref name="world"/> to its end, as a scripted run plays it;
+    /// the script's own waits fail after 30 s each, the frame cap only stops a script that never ends.
+    /// </summary>
+    public void PlayScript(World world, ScriptedInputSource input, string[] script)
+    {
+        using var runner = new ScriptRunner(script, world, input, () => Host.Letterbox, Host.CaptureWindow, Host.Resize);
+        var state = runner.Tick();
+        for (var frame = 0; frame < 20_000 && state == ScriptState.Running; frame++)
+        {
+            Host.Frame();
+            state = runner.Tick();
+        }
+        Assert.True(state == ScriptState.Finished, $"the script stopped ({state}) in: {string.Join(" / ", script)}");
+    }
+
     /// <summary>The whole screen as drawn by the last frame.</summary>
     public Texture2D ReadScreen() => Graphics.CaptureScreen(new Rect(0, 0, Screen.width, Screen.height))!;
 

@@ -37,17 +37,7 @@ internal sealed class AppInWindow : IDisposable
     public World World { get; }
 
     /// <summary>Plays <paramref name="script"/> to its end; the script's own waits fail after 30 s each.</summary>
-    public void Play(params string[] script)
-    {
-        using var runner = new ScriptRunner(script, World, input, () => window.Host.Letterbox, window.Host.CaptureWindow, window.Host.Resize);
-        var state = runner.Tick();
-        for (var frame = 0; frame < 20_000 && state == ScriptState.Running; frame++)
-        {
-            window.Host.Frame();
-            state = runner.Tick();
-        }
-        Assert.True(state == ScriptState.Finished, $"the script stopped ({state}) in: {string.Join(" / ", script)}");
-    }
+    public void Play(params string[] script) => window.PlayScript(World, input, script);
 
     /// <summary>The active node named <paramref name="name"/>, anywhere in the scene or the nodes that outlive it.</summary>
     public Node Find(string name) => World.SceneManager.Find(name, activeOnly: true) ?? throw new InvalidOperationException($"no active node \"{name}\"");
