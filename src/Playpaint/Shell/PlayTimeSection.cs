@@ -7,9 +7,9 @@ using Playpaint.Engine.UI;
 namespace Playpaint.Shell;
 
 /// <summary>
-/// The grown-ups' view of play time, filling the area it is given (laid out for about 620 × 220):
-/// a bar a day for the last seven days with its minutes in digits (today's bar in pink, the daily
-/// limit a line across), and the <c>DailyLimit</c> stepper: "ShorterDailyLimit" and
+/// The grown-ups' view of play time, filling the area it is given (laid out for about 620 × 220),
+/// each half under its caption: a bar a day for the last seven days with its minutes in digits
+/// (today's bar in pink, the daily limit a line across), and the <c>DailyLimit</c> stepper: "ShorterDailyLimit" and
 /// "LongerDailyLimit" step through <see cref="LimitSteps"/> (0 is none, shown as "off").
 /// </summary>
 public sealed class PlayTimeSection : Behaviour
@@ -21,6 +21,8 @@ public sealed class PlayTimeSection : Behaviour
     // the chart's top stays at least this many minutes, so a few minutes do not fill it
     const int LeastScaleMinutes = 15;
     const float ChartWidth = 0.62f;
+    // the captions' strip takes the top sixth
+    const float CaptionBottom = 0.84f;
 
     // scene references (set by Build)
     public RectTransform[] Bars = [];
@@ -34,7 +36,8 @@ public sealed class PlayTimeSection : Behaviour
     public static PlayTimeSection Build(RectTransform area)
     {
         var section = area.Node.AddComponent<PlayTimeSection>();
-        var chart = Region(area.Node, "PlayTimeChart", 0f, 0f, ChartWidth, 1f);
+        Caption(Region(area.Node, "PlayTimeCaption", 0f, CaptionBottom, ChartWidth, 1f), "PlayTimeCaption");
+        var chart = Region(area.Node, "PlayTimeChart", 0f, 0f, ChartWidth, CaptionBottom);
         var slots = PlayTimeLog.DaysKept;
         section.Bars = new RectTransform[slots];
         section.Minutes = new Text[slots];
@@ -57,11 +60,20 @@ public sealed class PlayTimeSection : Behaviour
         return section;
     }
 
+    // what each half shows, in a strip across its top: the bars alone say nothing to a grown-up
+    static void Caption(RectTransform strip, string key)
+    {
+        var label = Ui.Label(strip.Node, "Caption", "", 28, Vector2.Zero, Vector2.Zero);
+        Ui.Fill(label.rectTransform);
+        ShrinkToFit.On(LanguageLabel.On(label, key));
+    }
+
     // the limit in digits on top, the two buttons side by side under it
     static void BuildStepper(Node parent, PlayTimeSection section)
     {
-        var stepper = Region(parent, "DailyLimit", ChartWidth + 0.02f, 0f, 1f, 1f).Node;
-        section.LimitValue = Ui.Label(stepper, "DailyLimitMinutes", "", 56, new Vector2(0, -50), new Vector2(200, 80), anchor: new Vector2(0.5f, 1f));
+        Caption(Region(parent, "DailyLimitCaption", ChartWidth + 0.02f, CaptionBottom, 1f, 1f), "DailyLimitCaption");
+        var stepper = Region(parent, "DailyLimit", ChartWidth + 0.02f, 0f, 1f, CaptionBottom).Node;
+        section.LimitValue = Ui.Label(stepper, "DailyLimitMinutes", "", 48, new Vector2(0, -34), new Vector2(200, 64), anchor: new Vector2(0.5f, 1f));
         ShrinkToFit.On(section.LimitValue);
         StepButton(stepper, nameof(ShorterDailyLimit), "-", -56, section.ShorterDailyLimit);
         StepButton(stepper, nameof(LongerDailyLimit), "+", 56, section.LongerDailyLimit);

@@ -21,6 +21,8 @@ static class English
         ["OtherApps"] = "Other apps",
         ["Language"] = "Language",
         ["SystemLanguage"] = "System language",
+        ["PlayTimeCaption"] = "Minutes played",
+        ["DailyLimitCaption"] = "Daily limit",
         ["LimitOff"] = "off",
         ["NoWorks"] = "Nothing made yet",
         ["ExportSaved"] = "{0} saved in",

@@ -21,6 +21,8 @@ static class French
         ["OtherApps"] = "Autres applis",
         ["Language"] = "Langue",
         ["SystemLanguage"] = "Langue du système",
+        ["PlayTimeCaption"] = "Minutes de jeu",
+        ["DailyLimitCaption"] = "Limite par jour",
         ["LimitOff"] = "non",
         ["NoWorks"] = "Rien de créé pour l'instant",
         ["ExportSaved"] = "{0} enregistrés dans",

@@ -21,6 +21,8 @@ static class German
         ["OtherApps"] = "Andere Apps",
         ["Language"] = "Sprache",
         ["SystemLanguage"] = "Systemsprache",
+        ["PlayTimeCaption"] = "Minuten gespielt",
+        ["DailyLimitCaption"] = "Tageslimit",
         ["LimitOff"] = "aus",
         ["NoWorks"] = "Noch nichts gemalt",
         ["ExportSaved"] = "{0} gespeichert in",

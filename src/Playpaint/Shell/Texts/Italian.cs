@@ -21,6 +21,8 @@ static class Italian
         ["OtherApps"] = "Altre app",
         ["Language"] = "Lingua",
         ["SystemLanguage"] = "Lingua del sistema",
+        ["PlayTimeCaption"] = "Minuti di gioco",
+        ["DailyLimitCaption"] = "Limite al giorno",
         ["LimitOff"] = "no",
         ["NoWorks"] = "Ancora niente",
         ["ExportSaved"] = "{0} salvati in",

@@ -21,6 +21,8 @@ static class Portuguese
         ["OtherApps"] = "Outros apps",
         ["Language"] = "Idioma",
         ["SystemLanguage"] = "Idioma do sistema",
+        ["PlayTimeCaption"] = "Minutos de jogo",
+        ["DailyLimitCaption"] = "Limite diário",
         ["LimitOff"] = "não",
         ["NoWorks"] = "Nada feito ainda",
         ["ExportSaved"] = "{0} salvos em",

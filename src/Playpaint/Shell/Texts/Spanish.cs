@@ -21,6 +21,8 @@ static class Spanish
         ["OtherApps"] = "Otras apps",
         ["Language"] = "Idioma",
         ["SystemLanguage"] = "Idioma del sistema",
+        ["PlayTimeCaption"] = "Minutos de juego",
+        ["DailyLimitCaption"] = "Límite diario",
         ["LimitOff"] = "no",
         ["NoWorks"] = "Aún no hay nada",
         ["ExportSaved"] = "{0} guardados en",
