@@ -100,7 +100,9 @@ public sealed class SceneManager
         var ending = old.Roots.Count > 0;
         foreach (var root in old.Roots.ToArray()) { root.MarkDestroyed(); root.FinishDestroy(); }
         world.Tweener.KillAllExcept(persistent);
-        if (ReclaimMemoryOnChange && ending) Reclaim();
+        // the start-up scene leaves little behind, and the first scene a child sees should not wait for a
+        // full compaction: the settle two seconds in collects what it left
+        if (ReclaimMemoryOnChange && ending && old.BuildIndex != 0) Reclaim();
         if (ReclaimMemoryOnChange) settleFrames = SettleFrames;
         var scene = new Scene(name, index);
         ActiveScene = scene;
