@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
 using Playpaint.ContentServer;
 
@@ -16,7 +15,7 @@ public sealed class NginxHostingTests : IDisposable
     const string UserName = "painter", Password = "only-for-this-test-7Qx";
     const string Category = "Animals", Picture = "1.png";
     readonly string folder = Directory.CreateTempSubdirectory("playpaint-nginx-").FullName;
-    readonly OriginLog originLog = new();
+    readonly LogLines originLog = new();
     readonly RunningContentServer origin;
 
     string Data => Path.Combine(folder, "data");
@@ -74,7 +73,7 @@ public sealed class NginxHostingTests : IDisposable
                                           && request.Path.EndsWith(".png", StringComparison.Ordinal) && request.Status == 200);
         Assert.Equal(File.ReadAllText(Path.Combine(NginxSite.ContentFolder, "Content", "Cross Promo", "Ad Info.txt")), File.ReadAllText(Cache("CrossPromo")));
         // the origin saw the catalogue request and nothing else; nginx's log kept no credentials
-        Assert.Equal(["/Dress/ReadData.php -> 200"], originLog.Requests);
+        Assert.Equal(["/Dress/ReadData.php -> 200"], OriginRequests);
         Assert.DoesNotContain(Password, firstLog);
         Assert.DoesNotContain(UserName, firstLog);
         Assert.DoesNotContain("?", firstLog);
@@ -85,29 +84,10 @@ public sealed class NginxHostingTests : IDisposable
 
         Assert.True(exitCode == 0, output);
         Assert.Equal([("/Dress/Version.txt", 304), ("/Content/Cross Promo/version.txt", 304)], second);
-        Assert.Single(originLog.Requests);
+        Assert.Single(OriginRequests);
     }
 
-    /// <summary>The origin's request lines, "path -> status".</summary>
-    sealed class OriginLog : ILoggerProvider
-    {
-        readonly ConcurrentQueue<string> lines = new();
-
-        public IReadOnlyList<string> Requests =>
-            [.. lines.Where(line => line.StartsWith("GET ", StringComparison.Ordinal)).Select(line => line[4..line.LastIndexOf(" in ", StringComparison.Ordinal)])];
-
-        public ILogger CreateLogger(string categoryName) => new Sink(lines);
-
-        public void Dispose() { }
-
-        sealed class Sink(ConcurrentQueue<string> lines) : ILogger
-        {
-            public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
-
-            public bool IsEnabled(LogLevel logLevel) => true;
-
-            public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception,
-                Func<TState, Exception?, string> formatter) => lines.Enqueue(formatter(state, exception));
-        }
-    }
+    // the origin's request lines, "GET PATH -> STATUS in N ms", as "PATH -> STATUS"
+    IReadOnlyList<string> OriginRequests =>
+        [.. originLog.All.Where(line => line.StartsWith("GET ", StringComparison.Ordinal)).Select(line => line[4..line.LastIndexOf(" in ", StringComparison.Ordinal)])];
 }

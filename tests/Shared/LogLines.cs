@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
 
-namespace Playpaint.ContentServer.Tests;
+namespace Playpaint.TestSupport;
 
-/// <summary>Keeps every formatted log line, to check what the server writes.</summary>
+/// <summary>Keeps every formatted log line, to check what the content server writes.</summary>
 public sealed class LogLines : ILoggerProvider
 {
     readonly ConcurrentQueue<string> lines = new();
