@@ -136,7 +136,7 @@ public sealed class ImageConversionTests
         using var file = new MemoryStream();
         new StbImageWriteSharp.ImageWriter().WritePng(top, w, h, channels == 4 ? StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha : StbImageWriteSharp.ColorComponents.RedGreenBlue, file);
         var png = file.ToArray();
-        Assert.Equal([0, 1, 2, 3, 4], RowFilters(png, w * channels + 1));
+        Assert.Equal([0, 1, 2, 3, 4], PngRowFilterTests.RowFilters(png, w * channels + 1));
 
         AssertDecodesAsStb(png, "the generated picture");
     }
@@ -159,23 +159,6 @@ public sealed class ImageConversionTests
         for (var y = 0; y < expected.Height; y++)
             Assert.True(rows.Slice((expected.Height - 1 - y) * stride, stride).SequenceEqual(expected.Data.AsSpan(y * stride, stride)),
                 $"{what}: row {y} from the top differs from stb's");
-    }
-
-    // the set of row filters a PNG's rows use
-    static int[] RowFilters(byte[] png, int lineLength)
-    {
-        using var data = new MemoryStream();
-        for (var at = 8; at + 8 <= png.Length;)
-        {
-            var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
-            if (png.AsSpan(at + 4, 4).SequenceEqual("IDAT"u8)) data.Write(png, at + 8, length);
-            at += 12 + length;
-        }
-        data.Position = 0;
-        using var inflated = new MemoryStream();
-        using (var zlib = new System.IO.Compression.ZLibStream(data, System.IO.Compression.CompressionMode.Decompress)) zlib.CopyTo(inflated);
-        var raw = inflated.ToArray();
-        return Enumerable.Range(0, raw.Length / lineLength).Select(row => (int)raw[row * lineLength]).Distinct().Order().ToArray();
     }
 
     public static TheoryData<string> Damages => ["cut in the pixels", "cut in a chunk header", "unknown row filter", "broken stream", "no image data"];

@@ -85,8 +85,8 @@ public sealed class PngRowFilterTests
         return top;
     }
 
-    // the set of row filters a PNG's rows use
-    static int[] RowFilters(byte[] png, int lineLength)
+    /// <summary>The set of row filters a PNG's rows use.</summary>
+    internal static int[] RowFilters(byte[] png, int lineLength)
     {
         using var data = new MemoryStream();
         for (var at = 8; at + 8 <= png.Length;)
