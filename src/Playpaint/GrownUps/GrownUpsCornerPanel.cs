@@ -66,6 +66,19 @@ public static class GrownUpsCornerPanel
         return corner;
     }
 
+    /// <summary>
+    /// A card over the whole corner, NAME: the corner dimmed by <paramref name="dim"/> behind it, the card
+    /// (returned as its frame) as large as <paramref name="extent"/> in the window's shape allows.
+    /// </summary>
+    internal static (Node Overlay, RectTransform Frame) Overlay(Node parent, string name, Vector2 extent, float dim)
+    {
+        var overlay = Ui.Stretch(parent, name).Node;
+        Ui.Backdrop(overlay, name + " Dim", null, new Color(0.1f, 0.1f, 0.25f, dim));
+        var frame = Card(Ui.FitArea(overlay, name + " Fit", extent).Node, name + " Card");
+        Ui.Fill(frame);
+        return (overlay, frame);
+    }
+
     // a framed card of plain colours: it takes any shape without stretching a picture's corners
     internal static RectTransform Card(Node parent, string name)
     {
@@ -133,11 +146,7 @@ public static class GrownUpsCornerPanel
 
     static Node BuildLarge(Node panel, GrownUpsCorner corner)
     {
-        var large = Ui.Stretch(panel, "WorkLarge").Node;
-        Ui.Backdrop(large, "WorkLarge Dim", null, new Color(0.1f, 0.1f, 0.25f, 0.75f));
-        var fit = Ui.FitArea(large, "WorkLarge Fit", new Vector2(680, 900));
-        var frame = Card(fit.Node, "WorkLarge Card");
-        Ui.Fill(frame);
+        var (large, frame) = Overlay(panel, "WorkLarge", new Vector2(680, 900), 0.75f);
         corner.LargePicture = PictureIn(frame.Node, "WorkLargePicture");
         corner.LargeMark = Ui.Picture(frame.Node, "WorkLargeMark", null, new Vector2(70, -55), new Vector2(80, 80), new Vector2(0, 1));
         corner.LargeMark.raycastTarget = false;
@@ -150,11 +159,7 @@ public static class GrownUpsCornerPanel
 
     static Node BuildConfirm(Node panel, GrownUpsCorner corner)
     {
-        var confirm = Ui.Stretch(panel, "DeleteConfirm").Node;
-        Ui.Backdrop(confirm, "DeleteConfirm Dim", null, new Color(0.1f, 0.1f, 0.25f, 0.8f));
-        var fit = Ui.FitArea(confirm, "DeleteConfirm Fit", new Vector2(620, 820));
-        var frame = Card(fit.Node, "DeleteConfirm Card");
-        Ui.Fill(frame);
+        var (confirm, frame) = Overlay(panel, "DeleteConfirm", new Vector2(620, 820), 0.8f);
         Ui.Picture(frame.Node, "DeleteConfirmIcon", "ui/btn_trash.png", new Vector2(0, -55), new Vector2(80, 80), new Vector2(0.5f, 1)).raycastTarget = false;
         corner.ConfirmPicture = PictureIn(frame.Node, "DeleteConfirmPicture");
         Ui.Button(frame.Node, "ConfirmDelete", "ui/btn_ok.png", new Vector2(-120, 85), new Vector2(130, 130), corner.ConfirmDelete, new Vector2(0.5f, 0));

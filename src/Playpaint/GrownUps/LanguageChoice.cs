@@ -42,10 +42,7 @@ public sealed class LanguageChoice : Behaviour
 
     static Node BuildList(Node corner, LanguageChoice choice)
     {
-        var panel = Ui.Stretch(corner, PanelName).Node;
-        Ui.Backdrop(panel, PanelName + " Dim", null, new Color(0.1f, 0.1f, 0.25f, 0.75f));
-        var frame = GrownUpsCornerPanel.Card(Ui.FitArea(panel, PanelName + " Fit", ListCard).Node, PanelName + " Card");
-        Ui.Fill(frame);
+        var (panel, frame) = GrownUpsCornerPanel.Overlay(corner, PanelName, ListCard, 0.75f);
         var top = new Vector2(0.5f, 1f);
         var title = Ui.Label(frame.Node, "LanguageTitle", "", 52, new Vector2(-60, -54), new Vector2(420, 80), TextAnchor.MiddleLeft, anchor: top);
         ShrinkToFit.On(LanguageLabel.On(title, "Language"));
