@@ -66,8 +66,10 @@ public static partial class SoundBuilder
 
         RemoveStale(output, names, log);
         log($"Sounds: {names.Count} clips, {changed} changed");
-        foreach (var language in languages?.Languages ?? [])
-            BuildLanguage(Path.Combine(output, language.Code), languages!.Book, language, voices, log);
+        if (languages == null)
+            return;
+        foreach (var language in languages.Languages)
+            BuildLanguage(Path.Combine(output, language.Code), languages.Book, language, voices, log);
     }
 
     // the same clip names in another language, each line from that language's table; a clip it lacks is left to English
