@@ -22,6 +22,9 @@ public static class UiText
     /// <summary>The text under <paramref name="key"/> in the language in use.</summary>
     public static string Get(string key) => Get(Tables, Language.Current, key);
 
+    /// <summary>The entry under <paramref name="key"/>, or <paramref name="fallback"/> when no table has one (a name the catalogue brought).</summary>
+    public static string GetOr(string key, string fallback) => Tables[Language.English].ContainsKey(key) ? Get(key) : fallback;
+
     /// <summary>The text under <paramref name="key"/> with <paramref name="values"/> in their places, e.g. "Day 3".</summary>
     public static string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, Get(key), values);
 

@@ -70,7 +70,8 @@ public static partial class TracingScene
             tab.Node.GetComponent<Image>()!.sprite = i == 0 ? on : off;
             images.Add(tab.Node.GetComponent<Image>()!);
             // sized with its tab by the layout, then shrunk to fit it
-            var label = Ui.Label(tab.Node, "Label", tabs[i].CategoryName, 40, Vector2.Zero, Vector2.Zero, colour: Ui.Ink);
+            // the tab says its category in the child's language; the category keeps its name everywhere else
+            var label = Ui.Label(tab.Node, "Label", UiText.GetOr("Tracing" + tabs[i].CategoryName, tabs[i].CategoryName), 40, Vector2.Zero, Vector2.Zero, colour: Ui.Ink);
             ShrinkToFit.On(label);
             layout.Tabs.Add((tab.rectTransform, label.rectTransform));
         }

@@ -32,4 +32,16 @@ public sealed class UiTextTests
         };
         Assert.Equal(expected, UiText.Get(tables, language, key));
     }
+
+    [Theory]
+    [InlineData("DailyGift", "Daily", "Daily Gift!")]
+    [InlineData("TracingDinosaurs", "Dinosaurs", "Dinosaurs")]
+    public void A_catalogue_name_shows_its_entry_or_itself_when_no_table_has_one(string key, string name, string expected)
+    {
+        using var log = Playpaint.Engine.Diagnostics.Log.Capture();
+
+        Assert.Equal(expected, UiText.GetOr(key, name));
+
+        Assert.DoesNotContain(log.Messages, m => m.Contains(key, StringComparison.Ordinal));
+    }
 }
